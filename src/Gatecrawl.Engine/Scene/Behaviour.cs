@@ -1,0 +1,93 @@
+using System.Collections;
+using Gatecrawl.Engine.Physics;
+using Gatecrawl.Engine.Timing;
+
+namespace Gatecrawl.Engine.Scene;
+
+/// <summary>
+/// A component with lifecycle hooks. Awake runs when its object first becomes active in the hierarchy,
+/// OnEnable/OnDisable follow the enabled flag and the hierarchy, Start runs on the first frame it is
+/// enabled, and destruction takes effect at the end of the frame.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Live; // OnEnable has run and OnDisable has not
+    internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
+    internal bool StartQueued;
+    internal readonly List<Routine> Routines = [];
+
+    /// <summary>The behaviour's own switch; it runs only when this is set and its object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (SceneObject.ActiveInHierarchy && Awoken) SceneObject.Scene.SetLive(this, value);
+        }
+    }
+
+    public bool IsActiveAndEnabled => Live;
+
+    protected Scene Scene => SceneObject.Scene;
+    protected Clock Clock => SceneObject.Scene.Clock;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Runs a routine on this behaviour. It advances at once up to its first wait, and stops silently
+    /// when the behaviour is disabled or destroyed. Starting on an inactive behaviour does nothing.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body) => SceneObject.Scene.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this) routine.Stop();
+    }
+
+    public void StopAllRoutines()
+    {
+        for (var i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
+    }
+
+    internal override void HierarchyActiveChanged(bool active)
+    {
+        if (active)
+        {
+            if (!Awoken)
+            {
+                Awoken = true;
+                Awake();
+                // Awake may have disabled, deactivated or destroyed us.
+                if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+            }
+            if (_enabled) SceneObject.Scene.SetLive(this, true);
+        }
+        else if (Live)
+        {
+            SceneObject.Scene.SetLive(this, false);
+        }
+    }
+
+    internal override void DestroyNow()
+    {
+        if (Live) SceneObject.Scene.SetLive(this, false);
+        if (Awoken && !IsDestroyed) OnDestroy();
+        base.DestroyNow();
+    }
+}
