@@ -27,6 +27,7 @@ public sealed class Scene
         Clock = new Clock();
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Renderables = new Rendering.RenderRegistry();
     }
 
     /// <summary>The scene game code runs in (per thread, so tests can own one each).</summary>
@@ -37,6 +38,7 @@ public sealed class Scene
     public Clock Clock { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
+    public Rendering.RenderRegistry Renderables { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Most physics steps one frame may catch up; a long frame never bursts more.</summary>

@@ -1,0 +1,4 @@
+namespace Gatecrawl.Engine.Rendering;
+
+/// <summary>The primitive a <see cref="ShapeRenderer"/> draws.</summary>
+public enum ShapeKind { Box, Sphere, Capsule, Cylinder, Cone, Quad, Disc, Torus }
