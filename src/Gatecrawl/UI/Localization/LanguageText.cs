@@ -1,0 +1,81 @@
+using System.Globalization;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.UI.Localization;
+
+/// <summary>
+/// Shows the current language's text for <see cref="key"/> on the label of the same object, formatted
+/// with <see cref="args"/> when there are any, and follows every language change.
+/// </summary>
+public sealed class LanguageText : Behaviour
+{
+    public object?[]? args;
+    public ITextTarget? textComponent;
+    public string key = "";
+    public bool isUpper;
+
+    private bool _shown;
+
+    /// <summary>Sets the key (arguments unchanged) and refreshes.</summary>
+    public void Text(string key)
+    {
+        this.key = key;
+        ChangeText();
+    }
+
+    /// <summary>Sets the arguments (key unchanged) and refreshes.</summary>
+    public void Text(params object?[]? args)
+    {
+        this.args = args;
+        ChangeText();
+    }
+
+    /// <summary>Sets key and arguments and refreshes.</summary>
+    public void Text(string key, params object?[]? args)
+    {
+        this.key = key;
+        this.args = args;
+        ChangeText();
+    }
+
+    public void OnLanguageChanged() => ChangeText();
+
+    protected override void OnEnable()
+    {
+        // A key set on the template shows once the label first appears; later changes refresh directly.
+        if (_shown) return;
+        _shown = true;
+        ChangeText();
+    }
+
+    /// <summary>Recomputes the shown text from the key, the arguments and the current language.</summary>
+    public void ChangeText()
+    {
+        textComponent ??= GetComponent<ITextTarget>();
+        if (textComponent is null || string.IsNullOrWhiteSpace(key)) return;
+        textComponent.Text = Compose(LanguageManager.Instance.LoadText(key), args, isUpper);
+    }
+
+    /// <summary>The shown form of a text: formatted with the arguments, or with its "\n" sequences as line breaks.</summary>
+    public static string Compose(string text, object?[]? args, bool isUpper)
+    {
+        string shown;
+        if (args is { Length: > 0 })
+        {
+            try
+            {
+                shown = string.Format(CultureInfo.InvariantCulture, text, args);
+            }
+            catch (FormatException)
+            {
+                // A text that asks for more arguments than the label has shows as typed rather than crash the screen.
+                shown = text;
+            }
+        }
+        else
+        {
+            shown = text.Replace("\\n", "\n", StringComparison.Ordinal);
+        }
+        return isUpper ? shown.ToUpperInvariant() : shown;
+    }
+}
