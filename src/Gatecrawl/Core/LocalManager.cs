@@ -14,10 +14,20 @@ public abstract class LocalManager<T> : Singleton<T> where T : LocalManager<T>
         base.Awake();
         // A second copy has just destroyed itself; it must not load anything.
         if (instance != this) return;
-        foreach (var asset in LoadAssets())
+        try
         {
-            // Two assets of one type under a path are a packaging error: Add throws.
-            dictionary.Add(asset.GetType(), asset);
+            foreach (var asset in LoadAssets())
+            {
+                // Two assets of one type under a path are a packaging error: Add throws.
+                dictionary.Add(asset.GetType(), asset);
+            }
+        }
+        catch
+        {
+            // A manager that failed to load must not be handed out half empty.
+            instance = null;
+            dictionary.Clear();
+            throw;
         }
     }
 

@@ -12,7 +12,7 @@ public class ManagerTests
         using var assets = new TempAssets(FixtureTables.Sound());
         GameTestScene.Create();
 
-        Assert.Equal(3, ConfigManager.Get<ChapterRewardConfig>() is { } rewards ? rewards.listData.Count + 1 : 0);
+        Assert.Equal(2, ConfigManager.Get<ChapterRewardConfig>()!.listData.Count);
         Assert.Equal("slime", ConfigManager.Get<MonsterConfig>()!.GetData(1)!.name);
         Assert.Equal(30, ConfigManager.Get<EnergyConfig>()!.data!.energyCost);
         Assert.IsType<StageConfigChapter1>(ConfigManager.GetByName("StageConfigChapter1"));
@@ -35,6 +35,8 @@ public class ManagerTests
         var error = Assert.Throws<TableValidationException>(() => ConfigManager.Instance);
 
         Assert.Contains("DataCSV/ItemConfig line 31, field 'id'", error.Message);
+        // The failed manager is not left registered half loaded.
+        Assert.Null(ConfigManager.Registered);
     }
 
     [Fact]
