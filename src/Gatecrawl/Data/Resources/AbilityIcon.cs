@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Assets;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named pictures: the AbilityIcon list.</summary>
+/// <summary>Ability pictures, named by the ability's className.</summary>
 public sealed class AbilityIcon : ResourceData<Picture>
 {
 }

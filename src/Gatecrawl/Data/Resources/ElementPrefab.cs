@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the ElementPrefab list.</summary>
+/// <summary>Room obstacle templates, named by the obstacle id in decimal.</summary>
 public sealed class ElementPrefab : ResourceData<Template>
 {
 }

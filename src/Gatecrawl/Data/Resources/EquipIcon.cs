@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Assets;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named pictures: the EquipIcon list.</summary>
+/// <summary>Equipment pictures: "ItemIcon_{0}" (uniqueID) and "MaterialIcon_{0}" (material id).</summary>
 public sealed class EquipIcon : ResourceData<Picture>
 {
 }

@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the MonsterPrefab list.</summary>
+/// <summary>Monster templates: "Monster_" and the monster id.</summary>
 public sealed class MonsterPrefab : ResourceData<Template>
 {
 }

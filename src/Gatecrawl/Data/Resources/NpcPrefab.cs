@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the NpcPrefab list.</summary>
+/// <summary>NPC templates, by NPC name.</summary>
 public sealed class NpcPrefab : ResourceData<Template>
 {
 }

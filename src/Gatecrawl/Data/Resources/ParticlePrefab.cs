@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the ParticlePrefab list.</summary>
+/// <summary>Effect templates, by effect name.</summary>
 public sealed class ParticlePrefab : ResourceData<Template>
 {
 }

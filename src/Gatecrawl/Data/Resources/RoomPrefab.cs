@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the RoomPrefab list.</summary>
+/// <summary>Room templates: "Chapter{0}Room11x{1}".</summary>
 public sealed class RoomPrefab : ResourceData<Template>
 {
 }

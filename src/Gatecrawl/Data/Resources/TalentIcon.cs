@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Assets;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named pictures: the TalentIcon list.</summary>
+/// <summary>Talent pictures: "TalentIconUI_{0}" (talent id).</summary>
 public sealed class TalentIcon : ResourceData<Picture>
 {
 }

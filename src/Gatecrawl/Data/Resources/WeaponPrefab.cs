@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the WeaponPrefab list.</summary>
+/// <summary>Weapon templates; not looked up by name.</summary>
 public sealed class WeaponPrefab : ResourceData<Template>
 {
 }

@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Data;
 
-/// <summary>Named templates: the WorldUIPrefab list.</summary>
+/// <summary>World interface templates: "WorldUI_{0}" (chapter id).</summary>
 public sealed class WorldUIPrefab : ResourceData<Template>
 {
 }
