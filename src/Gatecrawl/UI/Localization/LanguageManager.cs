@@ -1,5 +1,5 @@
 using Gatecrawl.Core;
-using Gatecrawl.Engine.Assets;
+using Gatecrawl.Data;
 
 namespace Gatecrawl.UI.Localization;
 
@@ -9,8 +9,6 @@ namespace Gatecrawl.UI.Localization;
 /// </summary>
 public sealed class LanguageManager : Singleton<LanguageManager>
 {
-    public const string TablePath = "DataCSV/LanguageConfig";
-
     public SystemLanguage currentSystemLanguage = SystemLanguage.English;
 
     /// <summary>The supported languages; the position is the saved index and the table column after the key.</summary>
@@ -30,7 +28,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public readonly Dictionary<string, string> collection = new(StringComparer.Ordinal);
 
     private readonly List<LanguageText> _labels = [];
-    private IReadOnlyList<(string key, string[] texts)>? _rows;
+    private LanguageConfig? _table;
 
     /// <summary>
     /// Selects the language at the saved index, loads its texts and refreshes every label.
@@ -62,10 +60,10 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public SystemLanguage LanguageAt(int index)
         => index >= 0 && index < listSystemLanguage.Count ? listSystemLanguage[index] : SystemLanguage.English;
 
-    /// <summary>Uses these rows (key, texts in list order) in place of the shipped table; for tools and tests.</summary>
-    internal void UseRows(IReadOnlyList<(string key, string[] texts)> rows)
+    /// <summary>Reads texts from this table in place of the shipped one (tools and tests), and reloads.</summary>
+    internal void UseTable(LanguageConfig table)
     {
-        _rows = rows;
+        _table = table;
         LoadTexts();
         RefreshAll();
     }
@@ -74,12 +72,13 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     {
         var column = listSystemLanguage.IndexOf(currentSystemLanguage);
         collection.Clear();
-        var rows = _rows ??= LanguageTable.Read(AssetStore.Default.ReadText(TablePath) ?? "");
+        var rows = (_table ?? ConfigManager.Get<LanguageConfig>())?.listData;
+        if (rows is null) return;
         for (var i = 0; i < rows.Count; i++)
         {
-            var (key, texts) = rows[i];
-            // A repeated key keeps its first text; the shipped table is checked for repeats by the tests.
-            collection.TryAdd(key, column < texts.Length ? texts[column] : "");
+            var row = rows[i];
+            // The table refuses repeated keys when it loads; a table built by hand keeps the first text.
+            collection.TryAdd(row.key, column < row.dataArray.Length ? row.dataArray[column] : "");
         }
     }
 
