@@ -14,8 +14,6 @@ public sealed class LanguageText : Behaviour
     public string key = "";
     public bool isUpper;
 
-    private bool _shown;
-
     /// <summary>Sets the key (arguments unchanged) and refreshes.</summary>
     public void Text(string key)
     {
@@ -40,13 +38,9 @@ public sealed class LanguageText : Behaviour
 
     public void OnLanguageChanged() => ChangeText();
 
-    protected override void OnEnable()
-    {
-        // A key set on the template shows once the label first appears; later changes refresh directly.
-        if (_shown) return;
-        _shown = true;
-        ChangeText();
-    }
+    // A key set on the template shows when the label appears; refreshing on every enable also covers a
+    // key assigned to the field while the label was hidden.
+    protected override void OnEnable() => ChangeText();
 
     /// <summary>Recomputes the shown text from the key, the arguments and the current language.</summary>
     public void ChangeText()
