@@ -5,11 +5,17 @@ public static class UserFolders
 {
     public const string AppName = "Gatecrawl";
 
+    private static string? _root;
+
+    /// <summary>Puts both folders under one root ("data" and "config"); null returns to the user's own folders.</summary>
+    /// <remarks>Tests use it so they never touch a player's real files.</remarks>
+    public static void UseRoot(string? root) => _root = root;
+
     /// <summary>Folder for saved progress and other data; created on first use.</summary>
-    public static string DataFolder => Ensure(Resolve("XDG_DATA_HOME", ".local/share", Environment.SpecialFolder.LocalApplicationData));
+    public static string DataFolder => Ensure(_root is { } r ? Path.Combine(r, "data") : Resolve("XDG_DATA_HOME", ".local/share", Environment.SpecialFolder.LocalApplicationData));
 
     /// <summary>Folder for the settings file; created on first use.</summary>
-    public static string ConfigFolder => Ensure(Resolve("XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData));
+    public static string ConfigFolder => Ensure(_root is { } r ? Path.Combine(r, "config") : Resolve("XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData));
 
     private static string Resolve(string xdgVariable, string homeRelative, Environment.SpecialFolder elsewhere)
     {
