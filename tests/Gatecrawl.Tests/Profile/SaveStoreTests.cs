@@ -171,7 +171,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.False(written.IsFirstOpen());
         Assert.True(SavedTime.TryParse(written.lastTimeOpen, out var stamp));
         Assert.Equal(now, stamp);
-        Assert.Single(again.Analytics.Values(Services.user_properties.time_play));
+        Assert.Single(again.Analytics.Values(Gatecrawl.Services.user_properties.time_play));
 
         again.Data.Save<string>(); // not a record: nothing happens
     }
