@@ -85,6 +85,7 @@ public sealed class LocalTimeServer : IDisposable
             catch (IOException) { }
             catch (OperationCanceledException) { }
             catch (SocketException) { }
+            catch (ObjectDisposedException) { } // the server stopped mid-answer
         }
     }
 
