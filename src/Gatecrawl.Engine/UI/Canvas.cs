@@ -48,12 +48,23 @@ public sealed class Canvas : Behaviour
     public static Vector2 SizeFor(Vector2 windowSize)
     {
         if (windowSize.X <= 0 || windowSize.Y <= 0) return ReferenceSize;
-        return windowSize / ScaleFor(windowSize);
+        // Written so the fixed side comes out exact.
+        return windowSize.X * ReferenceHeight < windowSize.Y * ReferenceWidth
+            ? new Vector2(ReferenceWidth, windowSize.Y * ReferenceWidth / windowSize.X)
+            : new Vector2(windowSize.X * ReferenceHeight / windowSize.Y, ReferenceHeight);
     }
 
-    public static Vector2 ScreenToCanvas(Vector2 windowPixels, Vector2 windowSize) => windowPixels / ScaleFor(windowSize);
+    public static Vector2 ScreenToCanvas(Vector2 windowPixels, Vector2 windowSize)
+    {
+        if (windowSize.X <= 0 || windowSize.Y <= 0) return windowPixels;
+        return windowPixels * SizeFor(windowSize).X / windowSize.X;
+    }
 
-    public static Vector2 CanvasToScreen(Vector2 canvasPoint, Vector2 windowSize) => canvasPoint * ScaleFor(windowSize);
+    public static Vector2 CanvasToScreen(Vector2 canvasPoint, Vector2 windowSize)
+    {
+        if (windowSize.X <= 0 || windowSize.Y <= 0) return canvasPoint;
+        return canvasPoint * windowSize.X / SizeFor(windowSize).X;
+    }
 
     protected internal override void OnAttached()
     {
