@@ -98,7 +98,7 @@ public sealed class Label : Graphic
     /// <summary>Measures and breaks the text for a rectangle now (drawing does this on its own).</summary>
     public void Refresh(IPainter painter, float width, float height)
     {
-        if (!_dirty && width == _cachedWidth && height == _cachedHeight && ReferenceEquals(painter, _cachedPainter)) return;
+        if (!_dirty && MathF.Abs(width - _cachedWidth) < 0.01f && MathF.Abs(height - _cachedHeight) < 0.01f && ReferenceEquals(painter, _cachedPainter)) return;
         _dirty = false;
         _cachedWidth = width;
         _cachedHeight = height;

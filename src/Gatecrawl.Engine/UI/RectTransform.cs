@@ -167,14 +167,13 @@ public sealed class RectTransform : Component
         if (Canvas is not null) return UiFrame.Root(Canvas.Size);
         var pf = FillCanvas ? UiFrame.Root(UI.Canvas.CurrentSize) : parent;
         var p = pf.Layout;
-        var x0 = p.X + AnchorMin.X * p.Width;
-        var x1 = p.X + AnchorMax.X * p.Width;
-        var y0 = p.Y + AnchorMin.Y * p.Height;
-        var y1 = p.Y + AnchorMax.Y * p.Height;
-        var w = x1 - x0 + SizeDelta.X;
-        var h = y1 - y0 + SizeDelta.Y;
-        var px = x0 + (x1 - x0) * Pivot.X + AnchoredPosition.X;
-        var py = y0 + (y1 - y0) * Pivot.Y + AnchoredPosition.Y;
+        // Sizes come from the parent's size alone, so moving a parent (scrolling) never changes them by rounding.
+        var spanX = (AnchorMax.X - AnchorMin.X) * p.Width;
+        var spanY = (AnchorMax.Y - AnchorMin.Y) * p.Height;
+        var w = spanX + SizeDelta.X;
+        var h = spanY + SizeDelta.Y;
+        var px = p.X + AnchorMin.X * p.Width + spanX * Pivot.X + AnchoredPosition.X;
+        var py = p.Y + AnchorMin.Y * p.Height + spanY * Pivot.Y + AnchoredPosition.Y;
         var layout = new Rect(px - w * Pivot.X, py - h * Pivot.Y, w, h);
 
         var ls = Transform.LocalScale;
