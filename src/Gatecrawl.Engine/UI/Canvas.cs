@@ -66,6 +66,12 @@ public sealed class Canvas : Behaviour
         return canvasPoint * windowSize.X / SizeFor(windowSize).X;
     }
 
+    /// <summary>
+    /// A point measured from the bottom-left corner (y up, as camera viewport points come) in canvas
+    /// units, turned into a canvas point (y down).
+    /// </summary>
+    public static Vector2 FromBottomLeft(Vector2 point) => new(point.X, CurrentSize.Y - point.Y);
+
     protected internal override void OnAttached()
     {
         RectTransform = RectTransform.Of(SceneObject);

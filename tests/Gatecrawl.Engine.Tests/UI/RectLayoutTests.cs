@@ -22,6 +22,8 @@ public class RectLayoutTests
         var window = new Vector2(400, 800);
         Assert.Equal(new Vector2(360, 720), Canvas.ScreenToCanvas(new Vector2(200, 400), window));
         Assert.Equal(new Vector2(200, 400), Canvas.CanvasToScreen(new Vector2(360, 720), window));
+        _ = new UiFixture(window); // a host reporting that window
+        Assert.Equal(new Vector2(100, 1340), Canvas.FromBottomLeft(new Vector2(100, 100))); // canvas is 1440 high
     }
 
     [Fact]
