@@ -1,5 +1,6 @@
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.UI;
 using Gatecrawl.UI.Localization;
 
 namespace Gatecrawl.Tests.Localization;
@@ -23,12 +24,12 @@ public class LanguageTextTests
         return manager;
     }
 
-    private static (LanguageText text, TestLabel label) Label(string key, bool active = true)
+    private static (LanguageText text, Label label) Label(string key, bool active = true)
     {
         // Built the way a template is: key set first, then the object shows (or stays hidden).
         var obj = new SceneObject("Label");
         obj.SetActive(false);
-        var label = obj.AddComponent<TestLabel>();
+        var label = obj.AddComponent<Label>();
         var text = obj.AddComponent<LanguageText>();
         text.key = key;
         obj.SetActive(active);

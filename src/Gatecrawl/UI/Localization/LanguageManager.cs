@@ -1,5 +1,6 @@
 using Gatecrawl.Core;
 using Gatecrawl.Data;
+using Gatecrawl.Profile;
 
 namespace Gatecrawl.UI.Localization;
 
@@ -29,6 +30,9 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
     private readonly List<LanguageText> _labels = [];
     private LanguageConfig? _table;
+
+    /// <summary>Starts in the language saved in the settings record (English on a fresh profile).</summary>
+    public void Init() => Init(DataManager.Instance.Load<SettingData>()?.language ?? 0);
 
     /// <summary>
     /// Selects the language at the saved index, loads its texts and refreshes every label.

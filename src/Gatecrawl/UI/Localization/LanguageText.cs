@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.UI;
 
 namespace Gatecrawl.UI.Localization;
 
@@ -10,7 +11,7 @@ namespace Gatecrawl.UI.Localization;
 public sealed class LanguageText : Behaviour
 {
     public object?[]? args;
-    public ITextTarget? textComponent;
+    public Label? textComponent;
     public string key = "";
     public bool isUpper;
 
@@ -45,7 +46,7 @@ public sealed class LanguageText : Behaviour
     /// <summary>Recomputes the shown text from the key, the arguments and the current language.</summary>
     public void ChangeText()
     {
-        textComponent ??= GetComponent<ITextTarget>();
+        textComponent ??= GetComponent<Label>();
         if (textComponent is null || string.IsNullOrWhiteSpace(key)) return;
         textComponent.Text = Compose(LanguageManager.Instance.LoadText(key), args, isUpper);
     }
