@@ -1,7 +1,9 @@
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.Storage;
 using Gatecrawl.Engine.UI;
+using Gatecrawl.Profile;
 using Gatecrawl.UI.Localization;
 
 namespace Gatecrawl.Tests.Localization;
@@ -12,6 +14,9 @@ public class LanguageUIPopupTests
     public void ButtonsShowEachLanguageInItselfAndPickingOneSwitchesAndCloses()
     {
         GameTestScene.Create();
+        DataManager.UseStorage(new MemoryPreferenceStore());
+        DataManager.Instance.Init();
+        DataManager.Instance.Load<SettingData>()!.language = 3;
         var table = new LanguageConfig();
         table.LoadText("title_language|Language|语言|언어|言語|Idioma|Язык|Idioma|Ngôn Ngữ");
         LanguageManager.Instance.UseTable(table);
@@ -25,10 +30,11 @@ public class LanguageUIPopupTests
 
         popup.Open();
         Assert.True(popup.IsOpen);
-        // A fresh profile has English saved: that button stands out, the others do not.
-        Assert.Equal(new Color(0f, 0.6f, 0.7f, 1f), popup.listButtonImage[0].Color);
-        Assert.Equal(Color.White, popup.listLanguageLabel[0].Color);
-        Assert.Equal(new Color(0.95f, 0.95f, 0.8f, 1f), popup.listButtonImage[3].Color);
+        // The saved language's button stands out, the others do not.
+        Assert.Equal(new Color(0f, 0.6f, 0.7f, 1f), popup.listButtonImage[3].Color);
+        Assert.Equal(Color.White, popup.listLanguageLabel[3].Color);
+        Assert.Equal(new Color(0.95f, 0.95f, 0.8f, 1f), popup.listButtonImage[0].Color);
+        Assert.Equal(new Color(0.1f, 0.3f, 0.5f, 1f), popup.listLanguageLabel[0].Color);
 
         var title = popup.SceneObject.GetComponentInChildren<LanguageText>()!;
         var buttons = new List<Button>();
