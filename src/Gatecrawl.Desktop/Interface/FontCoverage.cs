@@ -34,7 +34,7 @@ internal sealed class FontCoverage
                 else if (format == 4 && _format4 < 0) _format4 = offset;
             }
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             // A damaged file simply covers nothing; the other font or the fallback glyph is used.
             _format4 = _format12 = -1;
@@ -50,7 +50,7 @@ internal sealed class FontCoverage
         {
             has = _format12 >= 0 ? Lookup12(codepoint) : _format4 >= 0 && codepoint <= 0xFFFF && Lookup4(codepoint);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             has = false;
         }

@@ -27,7 +27,7 @@ internal sealed class FontFace
         {
             return new FontFace(FontCollection.ExtractFace(File.ReadAllBytes(path), preferredFace));
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             Console.Error.WriteLine($"Font {path} could not be read: {e.Message}");
             return null;

@@ -20,7 +20,7 @@ internal readonly record struct FontMetrics(int UnitsPerEm, int Ascender, int De
             if (upem == 0 || asc - desc <= 0) return new FontMetrics(1000, 800, -200);
             return new FontMetrics(upem, asc, desc);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or ArgumentException)
         {
             return new FontMetrics(1000, 800, -200);
         }

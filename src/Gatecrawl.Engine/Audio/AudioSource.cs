@@ -21,7 +21,16 @@ public sealed class AudioSource : Behaviour
     public AudioSystem System
     {
         get => _system ??= AudioSystem.Current;
-        set => _system = value;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == _system) return;
+            // Voices belong to the device that started them; moving stops them and re-registers for group changes.
+            Stop();
+            _system?.Unregister(this);
+            _system = value;
+            if (IsActiveAndEnabled) value.Register(this);
+        }
     }
 
     public AudioClip? Clip { get; set; }

@@ -14,6 +14,8 @@ public sealed class TrailRenderer : Behaviour
     private float[] _born = new float[48];
     private int _start;
     private int _count;
+    private Vector3 _last;
+    private bool _hasLast;
 
     /// <summary>Seconds a point stays.</summary>
     public float Time { get; set; } = 0.25f;
@@ -58,6 +60,7 @@ public sealed class TrailRenderer : Behaviour
     {
         _start = 0;
         _count = 0;
+        _hasLast = false;
     }
 
     /// <summary>Point <paramref name="i"/> (0 the oldest) and its age in seconds.</summary>
@@ -78,11 +81,10 @@ public sealed class TrailRenderer : Behaviour
             _count--;
         }
         if (!Emitting) return;
-        if (_count > 0)
-        {
-            var lastIndex = (_start + _count - 1) % _points.Length;
-            if (Vector3.DistanceSquared(_points[lastIndex], position) < MinVertexDistance * MinVertexDistance) return;
-        }
+        // Measured from the last point laid, even if it has expired, so a body at rest leaves no trail.
+        if (_hasLast && Vector3.DistanceSquared(_last, position) < MinVertexDistance * MinVertexDistance) return;
+        _last = position;
+        _hasLast = true;
         if (_count == _points.Length)
         {
             _start = (_start + 1) % _points.Length;
