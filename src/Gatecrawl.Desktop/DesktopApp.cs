@@ -22,6 +22,8 @@ internal sealed class DesktopApp(DesktopOptions options)
 
     private int _appliedFrameRate = int.MinValue;
     private bool _paused;
+    private int _windowedWidth;
+    private int _windowedHeight;
 
     public int Run()
     {
@@ -52,6 +54,8 @@ internal sealed class DesktopApp(DesktopOptions options)
             GameEntry.BuildScene(host.Scene, options.GameArgs);
 
             var frame = 0;
+            long allocatedAtHalf = 0, allocatedAtEnd = 0;
+            double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
             {
                 if (Raylib.WindowShouldClose()) break;
@@ -69,6 +73,11 @@ internal sealed class DesktopApp(DesktopOptions options)
 
                 frame++;
                 var last = options.Frames > 0 && frame >= options.Frames;
+                if (last)
+                {
+                    allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                    timeAtEnd = Raylib.GetTime();
+                }
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(BarColor);
                 world.Draw(host.Scene, viewport);
@@ -78,7 +87,18 @@ internal sealed class DesktopApp(DesktopOptions options)
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();
-                if (last) break;
+                if (frame == options.Frames / 2)
+                {
+                    allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+                    timeAtHalf = Raylib.GetTime();
+                }
+                if (last)
+                {
+                    // A short report for CI logs: steady frames (the second half, before the screenshot) should allocate nothing.
+                    var steady = Math.Max(1, options.Frames - 1 - options.Frames / 2);
+                    Console.WriteLine($"frames: {frame}, paused: {_paused}, second half: {(timeAtEnd - timeAtHalf) * 1000 / steady:0.0} ms and {(allocatedAtEnd - allocatedAtHalf) / steady} bytes allocated per frame");
+                    break;
+                }
             }
         }
         finally
@@ -110,14 +130,20 @@ internal sealed class DesktopApp(DesktopOptions options)
         Raylib.SetTargetFPS(fps < 0 ? DefaultFrameRate : fps);
     }
 
-    private static void ToggleFullScreen()
+    private void ToggleFullScreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
             var m = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
         }
-        Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(450, 800);
+        else
+        {
+            Raylib.ToggleFullscreen();
+            if (_windowedWidth > 0) Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
     }
 }
