@@ -51,7 +51,9 @@ internal sealed class DesktopApp(DesktopOptions options)
         {
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
-            GameEntry.BuildScene(host.Scene, options.GameArgs);
+            var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
+            var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
+            build(host.Scene, options.GameArgs);
 
             var frame = 0;
             long allocatedAtHalf = 0, allocatedAtEnd = 0;
@@ -82,7 +84,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 Raylib.ClearBackground(BarColor);
                 world.Draw(host.Scene, viewport);
                 painter.Begin(viewport);
-                GameEntry.Canvases.Draw(host.Scene, painter);
+                canvases.Draw(host.Scene, painter);
                 painter.End();
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();

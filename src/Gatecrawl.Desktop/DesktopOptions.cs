@@ -7,13 +7,16 @@ internal sealed class DesktopOptions
 {
     public const string Usage =
         "Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), " +
-        "--seed N (random seed, also passed to the game), --windowed WxH (window size); other options go to the game.";
+        "--seed N (random seed, also passed to the game), --windowed WxH (window size), --demo (the renderer's test room); other options go to the game.";
 
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
     public int? Seed { get; private set; }
+
+    /// <summary>Shows the renderer's test room instead of the game.</summary>
+    public bool Demo { get; private set; }
     public int Width { get; private set; } = 450;
     public int Height { get; private set; } = 800;
 
@@ -44,6 +47,9 @@ internal sealed class DesktopOptions
                     o.Seed = seed;
                     rest.Add(a);
                     rest.Add(args[i]);
+                    break;
+                case "--demo":
+                    o.Demo = true;
                     break;
                 case "--windowed":
                     if (i + 1 >= args.Length || !TrySize(args[++i], out var w, out var h)) return Fail(out error, "--windowed needs a size such as 450x800.");

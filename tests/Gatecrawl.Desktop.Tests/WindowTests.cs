@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Gatecrawl.Desktop.Tests;
 
-/// <summary>Runs the real desktop in a window (needs a display: under CI, a virtual one) and looks at its last frame.</summary>
+/// <summary>Runs the real desktop on its test room in a window (needs a display: under CI, a virtual one) and looks at its last frame.</summary>
 public class WindowTests(ITestOutputHelper log)
 {
     [Fact]
@@ -20,7 +20,7 @@ public class WindowTests(ITestOutputHelper log)
         File.Delete(shot);
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { dll, "--frames", "90", "--screenshot", shot, "--seed", "3" },
+            ArgumentList = { dll, "--demo", "--frames", "90", "--screenshot", shot, "--seed", "3" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,

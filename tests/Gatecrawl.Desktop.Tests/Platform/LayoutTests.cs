@@ -35,7 +35,7 @@ public class LayoutTests
 
     [Theory]
     [InlineData(new[] { "--frames", "30", "--screenshot", "out.png", "--seed", "7", "--lang", "ru" }, 30, 7, new[] { "--seed", "7", "--lang", "ru" })]
-    [InlineData(new[] { "--sandbox" }, 0, null, new[] { "--sandbox" })]
+    [InlineData(new[] { "--sandbox", "--demo" }, 0, null, new[] { "--sandbox" })]
     public void OptionsSplitBetweenDesktopAndGame(string[] args, int frames, int? seed, string[] gameArgs)
     {
         var o = DesktopOptions.Parse(args, out var error);
