@@ -33,6 +33,9 @@ public static class BattleContext
     /// <summary>Ability ids installed on the hero at every initialisation (debug).</summary>
     public static readonly List<int> listAbilityCheat = [];
 
+    /// <summary>The current room's monsters, shared with the hero and the level manager.</summary>
+    public static List<Engine.Scene.SceneObject> listMonster = [];
+
     /// <summary>Top colour of the ice look put on frozen entities.</summary>
     public static readonly Color IceColor = Color.FromBytes(80, 192, 219);
 
@@ -48,5 +51,6 @@ public static class BattleContext
         isPlaying = false;
         godMode = maxHp = maxDamage = noDamageMode = false;
         listAbilityCheat.Clear();
+        listMonster = [];
     }
 }
