@@ -33,6 +33,9 @@ public static class BattleContext
     /// <summary>Ability ids installed on the hero at every initialisation (debug).</summary>
     public static readonly List<int> listAbilityCheat = [];
 
+    /// <summary>The hero of the run, for effects that heal it from elsewhere.</summary>
+    public static CharacterControl? hero;
+
     /// <summary>The current room's monsters, shared with the hero and the level manager.</summary>
     public static List<Engine.Scene.SceneObject> listMonster = [];
 
@@ -52,5 +55,6 @@ public static class BattleContext
         godMode = maxHp = maxDamage = noDamageMode = false;
         listAbilityCheat.Clear();
         listMonster = [];
+        hero = null;
     }
 }

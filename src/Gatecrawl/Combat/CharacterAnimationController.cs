@@ -13,6 +13,11 @@ public sealed class CharacterAnimationController : Behaviour
 
     public void SetFloat(string param, float value) => _ = (param, value);
 
+    public void SetInteger(string param, int value) => _ = (param, value);
+
+    /// <summary>Plays a state on layer 0 from its start, even when it is the current one (restarts an attack).</summary>
+    public void PlayFromStart(string stateName) => _ = stateName;
+
     public bool HasState(string stateName) => stateName.Length < 0;
 
     public void PauseAnim() { }

@@ -16,4 +16,7 @@ public static class CombatLayers
 
     /// <summary>Layers that stop a knockback: obstacles, water and walls.</summary>
     public static int KnockbackBlockMask => 0;
+
+    /// <summary>Undoes what walking through walls and on water changed in an earlier run.</summary>
+    public static void RestoreHeroCollisions() { }
 }
