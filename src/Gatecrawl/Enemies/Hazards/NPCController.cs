@@ -1,0 +1,34 @@
+using Gatecrawl.Combat;
+using Gatecrawl.Engine.Physics;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Enemies;
+
+/// <summary>
+/// The trigger that starts an encounter when the hero touches the NPC. A freshly placed NPC cannot be
+/// touched: its template arms the trigger (<see cref="EnableNPC"/>) when it has finished appearing.
+/// </summary>
+public sealed class NPCController : Behaviour
+{
+    /// <summary>The NPC's trigger box (template setting).</summary>
+    public Collider? boxCollider;
+
+    /// <summary>Whether touching does anything yet.</summary>
+    public bool armed;
+
+    /// <summary>What touching runs; the level manager's current NPC callback unless set (tools, tests).</summary>
+    public static Func<Action?> callbackSource = static () => Run.LevelManager.Registered?.npcCallback;
+
+    protected override void OnEnable() => armed = false;
+
+    public void EnableNPC() => armed = true;
+
+    protected override void OnTriggerEnter(Collider other) => Touch(other.SceneObject);
+
+    /// <summary>Something touched the NPC (the engine's trigger enter, or a test).</summary>
+    public void Touch(SceneObject other)
+    {
+        if (!armed || other.Tag != CombatLayers.PlayerTag) return;
+        callbackSource()?.Invoke();
+    }
+}

@@ -1,0 +1,26 @@
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Run;
+
+/// <summary>The level manager's view of a built room object: its exit and its navigation.</summary>
+public interface IRunRoom
+{
+    /// <summary>The room object; destroyed when the map is cleared.</summary>
+    SceneObject Root { get; }
+
+    /// <summary>Where obstacles go.</summary>
+    Transform Content { get; }
+
+    /// <summary>Gives the gate the action walking through it runs.</summary>
+    void Init(Action? gateAction);
+
+    void OpenGate();
+
+    void BakeMap();
+
+    /// <summary>Whether the exit is open (for the autopilot and tests).</summary>
+    bool IsOpen { get; }
+
+    /// <summary>World position of the gate's passage (the autopilot walks there).</summary>
+    System.Numerics.Vector3 GatePosition { get; }
+}

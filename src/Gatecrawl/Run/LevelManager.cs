@@ -1,0 +1,191 @@
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Core;
+using Gatecrawl.Data;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Profile;
+using Gatecrawl.UI;
+
+namespace Gatecrawl.Run;
+
+/// <summary>
+/// Runs a run: builds each room from the chapter's stage table and its layout, spawns the hero once and
+/// the monsters of every room, pays what rooms and deaths are worth, offers abilities on level-ups,
+/// summons the NPCs, handles death, revive, win and loss, saves at every gate and resumes a left run.
+/// </summary>
+public sealed partial class LevelManager : Singleton<LevelManager>
+{
+    public const string GroupEnemies = "Enemies";
+    public const string GroupBullets = "Bullets";
+    public const string GroupParticles = "Particles";
+    public const string GroupCollectibles = "Collectibles";
+    public const string GroupNpc = "NPC";
+    public const string GroupAbilities = "Abilities";
+
+    /// <summary>The pool groups a cleared map returns, in this order.</summary>
+    public static readonly string[] MapGroups = [GroupEnemies, GroupBullets, GroupParticles, GroupCollectibles, GroupNpc, GroupAbilities];
+
+    // ---- templates and lists (designer settings) ----
+    public Template? playerTemplate;
+    public Template? aimTemplate;
+    public Template? coinTemplate;
+    public Template? itemTemplate;
+    public Template? materialTemplate;
+    public Template? heartTemplate;
+    public Template? tutorialMonster;
+    /// <summary>The tutorial monster's table id.</summary>
+    public int tutorialMonsterId = 1;
+    public string ice_shader = BattleContext.IceShader;
+
+    // ---- developer switches (all off in play) ----
+    public bool godMode;
+    public bool noDamageMode;
+    public bool dumbEnemies;
+    public bool maxDamage;
+    public bool maxHp;
+    public List<int> listAbilityCheat = [];
+
+    // ---- seams wired by the scene builder ----
+    public IRoomBuilder? roomBuilder;
+    public IMonsterSetup? monsterSetup;
+
+    /// <summary>Pays the finished run into the profile and resets the record; the plain payout unless the battle manager sets its own.</summary>
+    public Action? applyReward;
+
+    /// <summary>Selects a chapter on the battle tab (a first win opens the next one); records it in the battle record unless set.</summary>
+    public Action<int>? selectChapter;
+
+    // ---- run position ----
+    public int chapterId = 1;
+    public int currentRoomIndex;
+    public bool isPlaying;
+
+    // ---- current room ----
+    public RunLayout? roomData;
+    public StageConfig? stageConfig;
+    public StageBase? stageBase;
+    public IRunRoom? roomControl;
+
+    // ---- live objects ----
+    public CharacterControl? mainCharacter;
+    public List<SceneObject> listMonster = [];
+    public readonly List<SceneObject> listProps = [];
+    public readonly List<SceneObject> listCollectable = [];
+    public SceneObject? npc;
+    public Action? npcCallback;
+
+    // ---- on-hit presentation shared with abilities ----
+    public string onHitParticle = BattleContext.DefaultHitEffect;
+    public string onHitElement = BattleContext.DefaultObstacleHitEffect;
+    public int onHitSoundId = BattleContext.DefaultHitSoundId;
+
+    /// <summary>Raised after every room is built (room number), for the autopilot, tools and tests.</summary>
+    public event Action<int>? RoomBuilt;
+
+    /// <summary>Raised when a run ends (true on a win).</summary>
+    public event Action<bool>? RunEnded;
+
+    private Action<SceneObject>? monsterDeath;
+    private Action<SceneObject>? heroDeath;
+    private Action? nextRoom;
+    private Action? winGame;
+
+    private BattleData? BattleRecordOrNull => battleData ?? DataManager.Registered?.Load<BattleData>();
+
+    /// <summary>Once after the splash: keeps the battle record, starts the tutorial run on a new profile, readies the aim marker.</summary>
+    public void Init()
+    {
+        battleData = DataManager.Instance.Load<BattleData>();
+        if (!IsTutorialPassed()) OnClickPlayButton(true, true);
+        if (aimTemplate is not null)
+        {
+            TargetManager.AimTemplate ??= aimTemplate;
+            var marker = ObjectPool.Spawn(aimTemplate, "");
+            marker.SetActive(false);
+        }
+    }
+
+    /// <summary>Starts a run of a chapter from code (the desktop's --run, the developer key, tests).</summary>
+    public void StartRun(int chapter)
+    {
+        var data = BattleRecord();
+        if (isPlaying) BacktoHomeScreen();
+        data.ResetData();
+        data.selectChapter = chapter;
+        currentRoomIndex = 0;
+        OnClickPlayButton(true, true);
+    }
+
+    /// <summary>Starts a run in the selected chapter; the battle tab passes true, true.</summary>
+    public void OnClickPlayButton(bool spawnRoomWithMonster, bool spawnWithNPC)
+    {
+        var data = BattleRecord();
+        chapterId = data.selectChapter;
+        RunShell.showMainMenu?.Invoke(false);
+        RunShell.showCurrencyPanel?.Invoke(false);
+        RunShell.hud?.Open();
+        EnableSlider(true);
+        SetUpRun();
+        ApplyDeveloperSwitches();
+        SpawnRoom(spawnRoomWithMonster, spawnWithNPC);
+        RunShell.hud?.ChangeExp(0f);
+        RunShell.hud?.ChangeLevel(1);
+        RunShell.hud?.LabelLevelEnable(true);
+        UpdateCoinText(data.coin);
+        onHitParticle = BattleContext.DefaultHitEffect;
+        onHitElement = BattleContext.DefaultObstacleHitEffect;
+        onHitSoundId = BattleContext.DefaultHitSoundId;
+        BattleContext.hitEffect = onHitParticle;
+        BattleContext.obstacleHitEffect = onHitElement;
+        BattleContext.onHitSoundId = onHitSoundId;
+        RunShell.stopMusic?.Invoke();
+        isPlaying = true;
+        BattleContext.isPlaying = true;
+    }
+
+    /// <summary>Every live monster of the room, summoned ones included.</summary>
+    public List<SceneObject> LISTMONSTER() => listMonster;
+
+    /// <summary>Experience bar shown and boss bar hidden (true), or the reverse.</summary>
+    public void EnableSlider(bool show)
+    {
+        RunShell.hud?.ExpSliderEnable(show);
+        RunShell.hud?.BossHPSliderEnable(!show);
+    }
+
+    private void ApplyDeveloperSwitches()
+    {
+        BattleContext.godMode = godMode;
+        BattleContext.maxHp = maxHp;
+        BattleContext.maxDamage = maxDamage;
+        BattleContext.noDamageMode = noDamageMode;
+        BattleContext.listAbilityCheat.Clear();
+        BattleContext.listAbilityCheat.AddRange(listAbilityCheat);
+    }
+
+    private BattleData BattleRecord() => battleData ??= DataManager.Instance.Load<BattleData>() ?? new BattleData();
+
+    private bool IsTutorialPassed() => DataManager.Registered?.Load<UserData>()?.isPassTutorial ?? true;
+
+    private void MarkTutorialPassed()
+    {
+        var user = DataManager.Registered?.Load<UserData>();
+        if (user is not null && !user.isPassTutorial) user.isPassTutorial = true;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || !isPlaying || PopupManager.Count > 1) return;
+        PopupManager.Get<UI.RunScreens.InGamePauseScreen>()?.Open();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        MarkTutorialPassed();
+        Clock.TimeScale = 1f;
+        base.OnApplicationQuit();
+    }
+
+    /// <summary>The hero's position, or the origin without a hero.</summary>
+    public Vector3 HeroPosition => mainCharacter is { IsAlive: true } h ? h.Transform.Position : Vector3.Zero;
+}

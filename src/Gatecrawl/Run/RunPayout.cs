@@ -1,0 +1,31 @@
+using Gatecrawl.Profile;
+
+namespace Gatecrawl.Run;
+
+/// <summary>
+/// Pays a finished run into the profile when no battle manager has taken over the payout: profile
+/// experience and coins through the user profile, each dropped item at level 1 unworn and each dropped
+/// material as one piece into the inventory, then the battle record is reset.
+/// </summary>
+public static class RunPayout
+{
+    public static void Apply(BattleData data)
+    {
+        var user = UserManager.Registered;
+        if (user?.userData is not null)
+        {
+            user.ExpData = data.userExp;
+            user.CoinData = data.coin;
+            user.CoinModifier(data.coin);
+        }
+        var store = DataManager.Registered;
+        var inventory = store?.Load<EquipDataSave>();
+        if (inventory is not null && (data.listItemID.Count > 0 || data.listMaterialID.Count > 0))
+        {
+            foreach (var id in data.listItemID) inventory.listItemData.Add(new ItemData(id, 1, -1));
+            foreach (var id in data.listMaterialID) inventory.SetMaterial(new MaterialData(id, 1));
+            store!.Save<EquipDataSave>();
+        }
+        data.ResetData();
+    }
+}
