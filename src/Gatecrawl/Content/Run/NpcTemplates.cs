@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Content.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Enemies;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run;
@@ -48,7 +49,12 @@ public static class NpcTemplates
     private static SceneObject Body(SceneObject o)
     {
         o.AddComponent<PoolIdentity>();
-        o.AddComponent<NPCController>();
+        var npc = o.AddComponent<NPCController>();
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1.2f, 2f, 1.2f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        npc.boxCollider = box;
         o.AddComponent<NpcAppear>();
         var model = o.CreateChild("Model");
         model.Transform.LocalEulerAngles = new Vector3(0, 180, 0);

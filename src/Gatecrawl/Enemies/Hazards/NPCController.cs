@@ -19,9 +19,17 @@ public sealed class NPCController : Behaviour
     /// <summary>What touching runs; the level manager's current NPC callback unless set (tools, tests).</summary>
     public static Func<Action?> callbackSource = static () => Run.LevelManager.Registered?.npcCallback;
 
-    protected override void OnEnable() => armed = false;
+    protected override void OnEnable()
+    {
+        armed = false;
+        if (boxCollider is not null) boxCollider.Enabled = false;
+    }
 
-    public void EnableNPC() => armed = true;
+    public void EnableNPC()
+    {
+        armed = true;
+        if (boxCollider is not null) boxCollider.Enabled = true;
+    }
 
     protected override void OnTriggerEnter(Collider other) => Touch(other.SceneObject);
 
