@@ -1,0 +1,34 @@
+using Gatecrawl.Content.Combat;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Run;
+using Gatecrawl.UI.Roll;
+using Gatecrawl.UI.RunScreens;
+using Gatecrawl.UI.Toolkit;
+
+namespace Gatecrawl.Content.Run;
+
+/// <summary>
+/// Lays the run into the scene: the level manager with its templates and the run's popups on the canvas
+/// (ability roll, pause, revive, win and lose), built inactive and registered.
+/// </summary>
+public static class RunSetup
+{
+    public static LevelManager Install(Transform canvasRoot, Transform? managers = null)
+    {
+        var obj = managers is null ? new SceneObject(nameof(LevelManager)) : managers.SceneObject.CreateChild(nameof(LevelManager));
+        var manager = obj.AddComponent<LevelManager>();
+        CombatContent.Register();
+        RunContent.Register(manager);
+        BuildScreens(canvasRoot);
+        return manager;
+    }
+
+    public static void BuildScreens(Transform canvasRoot)
+    {
+        AbilityUIScreen.Build(canvasRoot);
+        InGamePauseScreen.Build(canvasRoot);
+        ReviveUIPopup.Build(canvasRoot);
+        InGameWinScreen.Build<InGameWinScreen>(canvasRoot, "title_victory", UIPalette.Gold);
+        InGameWinScreen.Build<InGameLoseScreen>(canvasRoot, "title_defeat", UIPalette.Bad);
+    }
+}

@@ -1,0 +1,74 @@
+using Gatecrawl.Combat;
+using Gatecrawl.Content.Run;
+using Gatecrawl.Core;
+using Gatecrawl.Data;
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.Storage;
+using Gatecrawl.Engine.UI;
+using Gatecrawl.Profile;
+using Gatecrawl.Run;
+using Gatecrawl.UI;
+
+namespace Gatecrawl.Tests.Run;
+
+/// <summary>A headless run: managers, the run's popups on a canvas, the level manager over fake rooms of training targets.</summary>
+internal sealed class RunFixture
+{
+    public readonly HeadlessHost Host;
+    public readonly LevelManager Level;
+    public readonly FakeRoomBuilder Rooms = new();
+    public readonly PracticeMonsterSetup Monsters = new();
+    public readonly IPreferenceStore Store;
+    public readonly List<string> Notices = [];
+
+    /// <param name="stageRows">The chapter 1 stage table as text; the shipped one when none.</param>
+    public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        DataManager.UseStorage(Store);
+        Host = GameTestScene.Create();
+        GameRandom.Seed(seed);
+        BattleContext.Reset();
+        CombatHud.Reset();
+        RunShell.Reset();
+        RunShell.notice = Notices.Add;
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<TimeCtrl>();
+        managers.AddComponent<DataManager>();
+        managers.AddComponent<UserManager>();
+        managers.AddComponent<SettingManager>();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        managers.AddComponent<PopupManager>();
+        if (stageRows is not null) ((StageConfig)ConfigManager.GetByName("StageConfigChapter1")!).LoadText(stageRows);
+        Level = RunSetup.Install(canvas.Transform, managers.Transform);
+        Level.roomBuilder = Rooms;
+        Level.monsterSetup = Monsters;
+        DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
+        UserManager.Instance.Init();
+        Host.RunFrames(1);
+    }
+
+    public BattleData Record => DataManager.Instance.Load<BattleData>()!;
+    public CharacterControl Hero => Level.mainCharacter!;
+    public FakeRoom Room => (FakeRoom)Level.roomControl!;
+
+    public void KillAllMonsters()
+    {
+        foreach (var m in Level.listMonster.ToArray())
+            m.GetComponent<EntityBase>()!.TakeDamage(10_000_000, HitSource.Bullet, HitType.Normal, null);
+    }
+
+    /// <summary>Waits for the gate, then walks through it.</summary>
+    public void PassGate()
+    {
+        Assert.True(Host.RunUntil(() => Room.open, 600), "the gate never opened");
+        Room.Pass();
+        Host.RunFrames(1);
+    }
+
+    public void Seconds(float s) => Host.RunSeconds(s);
+
+    public T Popup<T>() where T : PopupBehaviour => PopupManager.Get<T>()!;
+}
