@@ -1,4 +1,8 @@
+using Gatecrawl.Content.Sounds;
 using Gatecrawl.Core;
+using Gatecrawl.UI.Audio;
+using Gatecrawl.UI.Localization;
+using Gatecrawl.Engine.Audio;
 using Gatecrawl.Profile;
 using Gatecrawl.Services;
 using Gatecrawl.UI;
@@ -31,7 +35,7 @@ public static class SceneBuilder
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
         if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
 
-        var camera = BuildCameraRig(scene);
+        var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
         var managers = new SceneObject("Managers", scene);
         AddManager<TimeCtrl>(managers);
         AddManager<DataManager>(managers);
@@ -41,31 +45,38 @@ public static class SceneBuilder
         AddManager<SocialLoginManager>(managers);
         AddManager<UserManager>(managers);
         AddManager<SettingManager>(managers);
+        AddManager<LanguageManager>(managers);
+        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        AddManager<AudioManager>(managers);
+        SoundLibrary.Fill(AudioManager.Instance);
+        WireSettings();
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
         SplashUIScreen.Build(canvas.Transform);
+        LanguageUIPopup.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
         launcher.showSplash = done => PopupManager.Get<SplashUIScreen>()?.Loading(done);
         launcher.offlineSeconds = GameMaster.GetTotalOfflineTime;
+        launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
+
+        launcher.SetSplashDoneStep(SplashDoneStep.Music, () => AudioManager.Instance.PlayMusic("music_1", true));
 
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 
-    private static Camera BuildCameraRig(Scene scene)
+    // Settings own the saved flags; the audio and language managers follow them.
+    private static void WireSettings()
     {
-        var rig = new SceneObject("CameraRig", scene);
-        var cam = rig.CreateChild("MainCamera");
-        cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = new System.Numerics.Vector4(0.07f, 0.08f, 0.11f, 1f);
-        cam.Transform.LocalRotation = Engine.Mathematics.Rotation.Euler(55f, 0f, 0f);
-        cam.Transform.LocalPosition = new System.Numerics.Vector3(0f, 12f, -8.4f);
-        return camera;
+        var settings = SettingManager.Instance;
+        settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
+        settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
+        settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
+        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)
