@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Storage;
 
@@ -47,6 +48,10 @@ public static class RoomLayouts
     /// <summary>The layout of a room, or none when its file is missing or unreadable (said once).</summary>
     public static RoomData? GetRoomData(int chapter, int room, int random, RoomType roomType)
         => Load(LayoutPath(chapter, FileName(roomType, room, random)));
+
+    /// <summary>As <see cref="GetRoomData(int, int, int, RoomType)"/>, from another packaged folder.</summary>
+    public static RoomData? GetRoomData(int chapter, int room, int random, RoomType roomType, AssetStore store)
+        => Load(LayoutPath(chapter, FileName(roomType, room, random)), store);
 
     /// <summary>Reads the layout at a packaged path; none when it is missing or bad.</summary>
     public static RoomData? Load(string path, AssetStore? store = null)
@@ -127,9 +132,15 @@ public static class RoomLayouts
                 RoomLog.WarnOnce($"Room layout names obstacle {unit.id}, which has no template; it was left out.");
                 continue;
             }
-            var obj = scene.Instantiate(template, content, new Vector3(unit.x, unit.y, 0f), worldSpace: false);
-            obj.Transform.LocalScale = Vector3.One;
-            obj.Transform.Rotation = Quaternion.Identity;
+            // Upright in the world whatever way the container is turned; rotation given at creation so
+            // the obstacle's static colliders are filed where they stand.
+            var upright = Quaternion.Inverse(content.Rotation);
+            var obj = scene.Instantiate(template, content, new Vector3(unit.x, unit.y, 0f), upright, worldSpace: false);
+            if (obj.Transform.LocalScale != Vector3.One)
+            {
+                obj.Transform.LocalScale = Vector3.One;
+                SyncColliders(obj);
+            }
             placed?.Add(obj);
         }
     }
@@ -160,6 +171,16 @@ public static class RoomLayouts
             }
         }
         return spawned;
+    }
+
+    private static readonly List<Collider> ColliderScratch = [];
+
+    private static void SyncColliders(SceneObject obj)
+    {
+        ColliderScratch.Clear();
+        obj.GetComponentsInChildren(ColliderScratch, includeInactive: true);
+        foreach (var c in ColliderScratch) c.SyncTransform();
+        ColliderScratch.Clear();
     }
 
     /// <summary>Spawns a monster template from the pool into "Enemies" at a world position.</summary>
