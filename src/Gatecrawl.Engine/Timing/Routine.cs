@@ -51,12 +51,14 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The step may have stopped us (its owner disabled or destroyed).
+            if (!IsRunning) return;
+            if (!more)
             {
                 _stack.Pop();
                 continue;
             }
-            if (!IsRunning) return;
             switch (top.Current)
             {
                 case null:

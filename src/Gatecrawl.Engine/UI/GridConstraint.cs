@@ -1,0 +1,10 @@
+namespace Gatecrawl.Engine.UI;
+
+/// <summary>How a grid decides its column count.</summary>
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

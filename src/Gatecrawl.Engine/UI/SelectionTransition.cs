@@ -1,0 +1,4 @@
+namespace Gatecrawl.Engine.UI;
+
+/// <summary>How a button or slider shows hover, press and disabled states.</summary>
+public enum SelectionTransition { None, ColorTint, Scale }

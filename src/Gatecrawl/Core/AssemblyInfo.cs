@@ -1,2 +1,0 @@
-// The game assembly; its folders follow the game's subsystems.
-[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Gatecrawl.Bench")]

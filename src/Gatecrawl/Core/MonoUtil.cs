@@ -1,0 +1,38 @@
+using System.Collections;
+using System.Numerics;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.Timing;
+
+namespace Gatecrawl.Core;
+
+/// <summary>Delayed calls run as routines of a component, and small wiring helpers.</summary>
+public static class MonoUtil
+{
+    /// <summary>The update mode that waits in real seconds (keeps running while paused).</summary>
+    public const int UnscaledMode = 2;
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> once, <paramref name="delay"/> seconds from now, as a routine of
+    /// <paramref name="owner"/>: real seconds for mode 2, game seconds otherwise. Dropped silently when the
+    /// owner is disabled or destroyed first.
+    /// </summary>
+    public static Routine Schedule(Behaviour owner, float delay, Action? callback, int updateMode = 0)
+        => owner.StartRoutine(Delayed(delay, callback, updateMode));
+
+    private static IEnumerator Delayed(float delay, Action? callback, int updateMode)
+    {
+        yield return updateMode == UnscaledMode ? new WaitForSecondsRealtime(delay) : new WaitForSeconds(delay);
+        callback?.Invoke();
+    }
+
+    /// <summary>The component T on the object, added when missing.</summary>
+    public static T getComponent<T>(SceneObject obj) where T : Component, new()
+        => obj.GetComponent<T>() ?? obj.AddComponent<T>();
+
+    /// <summary>Unit 2D vector of an angle in degrees, counter-clockwise from +x.</summary>
+    public static Vector2 AngleToDirection(float angle)
+    {
+        var r = angle * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(r), MathF.Sin(r));
+    }
+}

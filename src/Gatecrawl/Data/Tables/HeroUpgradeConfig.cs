@@ -1,0 +1,9 @@
+namespace Gatecrawl.Data;
+
+/// <summary>The "DataCSV/HeroUpgradeConfig" table of <see cref="UpgradeConfig"/> records, keyed by <c>level</c>.</summary>
+public sealed class HeroUpgradeConfig : LocalModel<int, UpgradeConfig>
+{
+    protected override string KeyColumn => "level";
+
+    public override int GetID(UpgradeConfig record) => record.level;
+}

@@ -1,0 +1,57 @@
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Services;
+
+/// <summary>Initialises the social service at start, reports the app activation, and offers log-in and log-out.</summary>
+public sealed class SocialLoginManager : Behaviour
+{
+    public static readonly string[] readPermissions = ["user_friends", "public_profile"];
+
+    private static ISocialService? service;
+
+    public Action? onLoggedIn;
+    public Action? onLoggedOut;
+
+    /// <summary>The social service; the local account unless set before the component is created.</summary>
+    public static ISocialService Service
+    {
+        get => service ??= LocalSocialService.OpenDefault();
+        set => service = value;
+    }
+
+    protected override void Awake()
+    {
+        if (Service.IsInitialized) Service.ActivateApp();
+        else Service.Init(InitCallback);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && !Service.IsInitialized) Service.Init(InitCallback);
+    }
+
+    public bool IsLoggedIn() => Service.IsLoggedIn;
+
+    public void Login()
+    {
+        if (IsLoggedIn()) return;
+        Service.LogInWithReadPermissions(readPermissions, AuthCallback);
+    }
+
+    public void Logout()
+    {
+        if (!IsLoggedIn()) return;
+        Service.LogOut();
+        onLoggedOut?.Invoke();
+    }
+
+    private void InitCallback()
+    {
+        if (Service.IsInitialized) Service.ActivateApp();
+    }
+
+    private void AuthCallback()
+    {
+        if (Service.IsLoggedIn) onLoggedIn?.Invoke();
+    }
+}

@@ -1,0 +1,35 @@
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Storage;
+using Gatecrawl.Engine.Timing;
+using Gatecrawl.Profile;
+using Gatecrawl.Services;
+
+namespace Gatecrawl.Tests.Profile;
+
+/// <summary>A fresh headless scene over a given preference store, with analytics recorded in memory.</summary>
+internal sealed class ProfileScene
+{
+    public HeadlessHost Host { get; }
+    public IPreferenceStore Store { get; }
+    public RecordingAnalytics Analytics { get; } = new();
+
+    private ProfileScene(IPreferenceStore store)
+    {
+        Store = store;
+        Tracking.Service = Analytics;
+        DataManager.UseStorage(store);
+        Host = GameTestScene.Create();
+    }
+
+    /// <summary>A first launch; the wall clock is back on the system's.</summary>
+    public static ProfileScene Create(IPreferenceStore? store = null)
+    {
+        WallClock.Use(null);
+        return new(store ?? new MemoryPreferenceStore());
+    }
+
+    /// <summary>Starts the same profile again, as a new launch over the same storage.</summary>
+    public ProfileScene Relaunch() => new(Store);
+
+    public DataManager Data => DataManager.Instance;
+}
