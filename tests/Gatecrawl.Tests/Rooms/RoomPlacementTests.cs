@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatecrawl.Content.Rooms;
 using Gatecrawl.Core;
+using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
@@ -84,5 +85,24 @@ public class RoomPlacementTests
         foreach (var t in RoomContent.IntroRooms.Concat(RoomContent.TutorialRooms))
             Assert.NotNull(scene.Instantiate(t).GetComponent<RoomControl>()?.gateTrigger);
         Assert.Equal(ObstacleIds.All.Count, Gatecrawl.Data.ResourceManager.Get<Gatecrawl.Data.ElementPrefab>()!.Count);
+    }
+
+    [Fact]
+    public void Baking_a_shipped_room_carves_out_its_obstacles_and_keeps_a_way_to_the_gate()
+    {
+        using var fx = new RoomFixture();
+        var data = ShippedLayouts.Load("DataMap/Chapter1/Room_N_2_1");
+        var room = fx.Host.Scene.Instantiate(RoomLayouts.GetRoomPrefab(1, data.height)!).GetComponent<RoomControl>()!;
+        RoomLayouts.PlaceObstacles(data, room.mainContent!);
+        room.BakeMap();
+
+        var grid = room.navigation!.Grid;
+        Assert.True(room.navigation.IsBaked);
+        var pond = data.listObstacle.First(o => o.id == ObstacleIds.Water);
+        Assert.False(grid.IsWalkable(new Vector3(pond.x, 0, pond.y * RoomLayouts.DepthScale)));
+        Assert.False(grid.IsWalkable(new Vector3(2.7f, 0, 0))); // against the side wall
+        var path = new NavPath();
+        var status = grid.CalculatePath(RoomLayouts.PlayerEntry(data.height), RoomLayouts.FarAnchor(data.height), path);
+        Assert.Equal(NavPathStatus.Complete, status);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
@@ -20,6 +21,9 @@ public static class RoomTemplates
 
     /// <summary>Half the width of the opening in the far wall.</summary>
     public const float GateHalfWidth = 0.8f;
+
+    /// <summary>Clearance the navigation bake keeps from walls and obstacles.</summary>
+    public const float NavAgentRadius = 0.25f;
 
     /// <summary>Length of a room of <paramref name="height"/> cells along z.</summary>
     public static float Length(int height) => height * RoomLayouts.CellSize * RoomLayouts.DepthScale;
@@ -128,8 +132,9 @@ public static class RoomTemplates
         content.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         content.Transform.LocalScale = new Vector3(1f, RoomLayouts.DepthScale, 1f);
 
-        var nav = o.CreateChild("NavSurface").AddComponent<RoomNavigation>();
-        nav.floorSize = new Vector2(RoomLayouts.Width, length);
+        var nav = o.CreateChild("NavSurface").AddComponent<NavSurface>();
+        nav.Size = new Vector2(RoomLayouts.Width, length);
+        nav.AgentRadius = NavAgentRadius;
 
         control.topCollider = top;
         control.gate = gate;

@@ -1,4 +1,5 @@
 using Gatecrawl.Core;
+using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Run.Rooms;
@@ -30,7 +31,7 @@ public sealed class RoomControl : Behaviour
     public GateEffect? gateParticle;
 
     /// <summary>The room's navigation surface hook, found among its children.</summary>
-    public RoomNavigation? navigation;
+    public NavSurface? navigation;
 
     /// <summary>The gate's trigger, found in the gate.</summary>
     public GateTriggerControl? gateTrigger;
@@ -47,7 +48,7 @@ public sealed class RoomControl : Behaviour
     public void FindParts()
     {
         gateTrigger ??= gate?.GetComponentInChildren<GateTriggerControl>(includeInactive: true);
-        navigation ??= SceneObject.GetComponentInChildren<RoomNavigation>(includeInactive: true);
+        navigation ??= SceneObject.GetComponentInChildren<NavSurface>(includeInactive: true);
     }
 
     /// <summary>Gives the gate the action walking through it runs (if the gate has a trigger).</summary>
@@ -70,7 +71,11 @@ public sealed class RoomControl : Behaviour
     /// <summary>Whether the exit is open (top collider gone, gate shown).</summary>
     public bool IsOpen => gate is { ActiveSelf: true } && topCollider is not { ActiveSelf: true };
 
-    /// <summary>Builds the room's navigation data for enemy movement; a room without a surface skips it.</summary>
+    /// <summary>
+    /// Builds the room's navigation data for enemy movement from the floor and the solid walls,
+    /// obstacles and water standing now (call after the layout's obstacles are placed); a room
+    /// without a surface skips it.
+    /// </summary>
     public void BakeMap()
     {
         FindParts();
