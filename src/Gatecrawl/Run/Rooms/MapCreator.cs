@@ -16,6 +16,12 @@ public sealed class MapCreator : Behaviour
     /// <summary>How a placed monster is turned, so it reads from the editor's straight-on view as from the game's camera.</summary>
     public static readonly Vector3 MonsterEuler = new(55f, 180f, 0f);
 
+    /// <summary>
+    /// How a placed obstacle is tipped toward the editor's camera: flat pieces (water, spikes) would
+    /// otherwise be seen edge-on. Only the look; layouts keep positions alone.
+    /// </summary>
+    public static readonly Vector3 ObstacleEuler = new(-55f, 0f, 0f);
+
     /// <summary>The layout being edited, as "Chapter{n}/Room_{T}_{room}_{variant}" inside <see cref="dataFolder"/>.</summary>
     public string dataPath = "";
 
@@ -165,7 +171,7 @@ public sealed class MapCreator : Behaviour
         }
         else
         {
-            created = SceneObject.Scene.Instantiate(template, contentElement, at);
+            created = SceneObject.Scene.Instantiate(template, contentElement, at, Rotation.Euler(ObstacleEuler));
         }
         created.Name = template.Name;
         listObject.Add(created);
@@ -266,7 +272,7 @@ public sealed class MapCreator : Behaviour
         EnsureContainers();
         var scene = SceneObject.Scene;
         foreach (var unit in data.listObstacle)
-            PlaceLoaded(scene, listElementPrefab, unit, contentElement!, Quaternion.Identity);
+            PlaceLoaded(scene, listElementPrefab, unit, contentElement!, Rotation.Euler(ObstacleEuler));
         listObject.RemoveAll(o => o.IsDestroyed || o.Transform.Parent?.Parent == contentMonster);
         foreach (var wave in listWave) Discard(wave.SceneObject);
         listWave.Clear();

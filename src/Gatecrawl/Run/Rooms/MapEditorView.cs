@@ -48,7 +48,8 @@ public sealed class MapEditorView : Behaviour
         BuildFrame(tool);
 
         var camObject = new SceneObject("EditorCamera", scene) { Tag = "MainCamera" };
-        camObject.Transform.Position = new Vector3(0f, -0.6f, -20f);
+        // Raised a little so the room sits between the bar at the top and the palette at the bottom.
+        camObject.Transform.Position = new Vector3(0f, 0.4f, -20f);
         var cam = camObject.AddComponent<Camera>();
         cam.BackgroundColor = new Vector4(0.09f, 0.1f, 0.14f, 1f);
 
