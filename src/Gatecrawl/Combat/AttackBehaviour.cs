@@ -1,0 +1,13 @@
+namespace Gatecrawl.Combat;
+
+/// <summary>Hook on an attack state: entering it lets the entity fire, leaving it lets the entity decide on the next attack.</summary>
+public sealed class AttackBehaviour
+{
+    public EntityBase? entityBase;
+
+    public void SetEntityBase(EntityBase? entity) => entityBase = entity;
+
+    public void OnStateEnter() => entityBase?.OnEnterAttack();
+
+    public void OnStateExit() => entityBase?.OnEndAttack();
+}
