@@ -127,6 +127,12 @@ public abstract class BulletBase : Behaviour
     protected abstract void OnObstacleCollision(Vector3 point);
     protected abstract void OnEntityCollision(EntityBase entity);
 
+    /// <summary>Resolves a contact with an entity as the sweep would (tools, tests).</summary>
+    public void HitEntity(EntityBase entity) => OnEntityCollision(entity);
+
+    /// <summary>Resolves a contact with an obstacle as the sweep would (tools, tests).</summary>
+    public void HitObstacle(Vector3 point) => OnObstacleCollision(point);
+
     /// <summary>Reflects the heading off the wall ahead; nothing changes when the ray finds no wall.</summary>
     public void BounceWall(Action? action)
     {
