@@ -64,8 +64,6 @@ public abstract class Enemy : EntityBase, ITarget
         base.Initiallize();
         triggerCollider = FindCollider(SceneObject, trigger: true);
         physicCollider = root is null ? null : FindCollider(root.SceneObject, trigger: false);
-        var animator = GetComponentInChildren<MonsterAnimator>(true);
-        if (animator is not null) attackBehaviours = animator.AttackHooks;
         // A flier crosses rocks and water; this is a scene-wide switch and nothing sets it back.
         if (isFly)
         {

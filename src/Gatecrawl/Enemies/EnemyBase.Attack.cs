@@ -9,19 +9,16 @@ public abstract partial class EnemyBase
     /// <summary>Sound of a body hit on the hero.</summary>
     public const int ContactSoundId = 12;
 
-    private readonly List<CombatPhysics.Hit> contactHits = [];
-
     /// <summary>Whether the body, swept a little ahead, touches an entity of the mask.</summary>
     public bool CheckCollision(int mask)
     {
         if (triggerCollider is not null && !EnemyPhysics.IsEnabled(triggerCollider)) return false;
         if (mask == 0) return false;
         var scale = Transform.LossyScale;
-        // The trigger capsule stands on the ground with its centre about half a unit up.
-        var center = Transform.Position + new Vector3(0f, 0.5f * scale.Y, 0f);
-        contactHits.Clear();
-        CombatPhysics.BoxCastAll(center, scale / 3f, Transform.Forward, 0.1f, mask, contactHits);
-        return contactHits.Count > 0 && contactHits[0].obj.GetComponentInParent<EntityBase>() is not null;
+        // Without a trigger the body is taken to stand on the ground with its centre half a unit up.
+        var center = triggerCollider?.BoundsCenter ?? Transform.Position + new Vector3(0f, 0.5f * scale.Y, 0f);
+        var first = EnemyPhysics.BoxCastFirst(center, scale / 3f, Transform.Forward, Transform.Rotation, 0.1f, mask);
+        return first?.GetComponentInParent<EntityBase>() is not null;
     }
 
     /// <summary>Body-contact damage on the hero, at most once a second of game time.</summary>

@@ -75,8 +75,8 @@ public abstract partial class EnemyBase
         for (var i = 0; i < 3; i++)
         {
             var origin = new Vector3(p.X + (count - 1) * 0.125f - 0.25f * i, 0.5f, p.Z);
-            if (!CombatPhysics.Raycast(origin, forward, length, mask, out var hit)) continue;
-            var reflected = Vector3.Reflect(forward, hit.normal);
+            if (!EnemyPhysics.Raycast(origin, forward, length, mask, out var normal)) continue;
+            var reflected = Vector3.Reflect(forward, normal);
             var yaw = MathF.Atan2(reflected.Z, reflected.X) * -57.29578f + 90f;
             Transform.Rotation = Rotation.Yaw(yaw);
         }
@@ -87,7 +87,7 @@ public abstract partial class EnemyBase
     {
         if (mask == 0 || direction == Vector3.Zero) return false;
         var p = Transform.Position;
-        return CombatPhysics.Raycast(new Vector3(p.X, 0.5f, p.Z), Vector3.Normalize(direction), FrameTime * currentMoveSpeed + range, mask, out _);
+        return EnemyPhysics.Raycast(new Vector3(p.X, 0.5f, p.Z), direction, FrameTime * currentMoveSpeed + range, mask, out _);
     }
 
     /// <summary>

@@ -32,9 +32,6 @@ public abstract partial class EnemyBase : Enemy
     /// <summary>The monster-table id this instance was last spawned as.</summary>
     public int monsterId;
 
-    /// <summary>The model's state player, when the model has one.</summary>
-    public MonsterAnimator? monsterAnimator;
-
     private bool initialised;
     private readonly HitInfo hitInfo = new();
     private Action? animationEvent;
@@ -68,11 +65,16 @@ public abstract partial class EnemyBase : Enemy
 
     protected override void Initiallize()
     {
+        // A new life starts standing, whatever the last one ended in; the attack hooks are made anew, so
+        // this comes before the base part collects them.
+        if (GetComponentInChildren<Engine.Animation.Animator>(true) is { Controller: { } controller } animator)
+        {
+            animator.Controller = controller;
+            animator.Speed = 1f;
+        }
         base.Initiallize();
         fsm = new FSM();
         isAttacking = false;
-        monsterAnimator = GetComponentInChildren<MonsterAnimator>(true);
-        monsterAnimator?.ResetToDefault();
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
         moveControl = new MoveControl(this);
         weaponControl = new WeaponControl(this, bulletPosition?.Transform ?? Transform);
@@ -118,6 +120,7 @@ public abstract partial class EnemyBase : Enemy
     {
         if (!initialised) return;
         OnFrame();
+        SettleAnimation();
     }
 
     /// <summary>One frame of the monster: most classes run the contact check, then the state machine.</summary>
@@ -131,24 +134,40 @@ public abstract partial class EnemyBase : Enemy
 
     // ---- animation ----
 
-    public bool HasState(string stateName)
-        => monsterAnimator?.HasState(stateName) ?? characterAnimationController?.HasState(stateName) ?? false;
+    public bool HasState(string stateName) => characterAnimationController?.HasState(stateName) ?? false;
 
+    /// <summary>The state the model plays now, if any.</summary>
+    public string? CurrentAnimation => characterAnimationController?.animator?.CurrentState?.Name;
+
+    /// <summary>
+    /// Plays a state. Asking again for the looping state already playing keeps it going, so a walk
+    /// asked for every frame does not start over every frame.
+    /// </summary>
     public void PlayAnimation(string stateName)
     {
-        if (monsterAnimator is not null) monsterAnimator.Play(stateName);
-        else characterAnimationController?.PlayAnimation(stateName);
+        var bridge = characterAnimationController;
+        if (bridge is null) return;
+        if (IsMovementState(stateName)) movedThisFrame = true;
+        if (bridge.animator?.CurrentState is { Loop: true } s && s.Name == stateName) return;
+        bridge.PlayAnimation(stateName);
     }
 
     public void CrossFadeAnimation(string stateName, float normalizedDuration)
+        => characterAnimationController?.CrossFadeAnimation(stateName, normalizedDuration);
+
+    private bool movedThisFrame;
+
+    private static bool IsMovementState(string name) => name is "Run" or "Walk";
+
+    // A monster that stopped walking this frame stands instead of running on the spot.
+    private void SettleAnimation()
     {
-        if (monsterAnimator is not null) monsterAnimator.CrossFade(stateName, normalizedDuration);
-        else characterAnimationController?.CrossFadeAnimation(stateName, normalizedDuration);
+        var moved = movedThisFrame;
+        movedThisFrame = false;
+        if (moved || isDead) return;
+        var current = CurrentAnimation;
+        if (current is not null && IsMovementState(current) && HasState("Idle")) characterAnimationController!.PlayAnimation("Idle");
     }
 
-    private void ResumeAnimation()
-    {
-        characterAnimationController?.ResumeAnim();
-        if (monsterAnimator is not null) monsterAnimator.speed = 1f;
-    }
+    private void ResumeAnimation() => characterAnimationController?.ResumeAnim();
 }
