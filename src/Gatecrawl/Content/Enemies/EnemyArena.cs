@@ -40,7 +40,7 @@ public sealed class EnemyArena
         var registry = EnemyRoom.Reset();
         registry.hero = practice.Hero;
         registry.RoomHeight = HalfDepth * 2f / 0.5f;
-        EnemyNavigation.Surface = new OpenFloor(HalfWidth, HalfDepth);
+        EnemyNavigation.Surface = new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth));
         var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, 4f));
         return new EnemyArena(practice.Hero, registry, monsters);
     }

@@ -1,9 +1,9 @@
 namespace Gatecrawl.Enemies;
 
-/// <summary>The surface monsters walk on; the room sets its baked surface here when it is built.</summary>
+/// <summary>The surface monsters walk on: the room's baked one, or an open floor until a room bakes one.</summary>
 public static class EnemyNavigation
 {
-    public static INavigationSurface Surface { get; set; } = new OpenFloor();
+    public static INavigationSurface Surface { get; set; } = new SceneNavigation();
 
-    public static void Reset() => Surface = new OpenFloor();
+    public static void Reset() => Surface = new SceneNavigation();
 }
