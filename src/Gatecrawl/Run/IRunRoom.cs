@@ -21,6 +21,9 @@ public interface IRunRoom
     /// <summary>Whether the exit is open (for the autopilot and tests).</summary>
     bool IsOpen { get; }
 
+    /// <summary>The player walked into the open gate (the gate's trigger, or a driver without bodies).</summary>
+    void Pass();
+
     /// <summary>World position of the gate's passage (the autopilot walks there).</summary>
     System.Numerics.Vector3 GatePosition { get; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
+using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
 using Gatecrawl.UI;
@@ -13,7 +14,7 @@ namespace Gatecrawl.Run;
 /// the monsters of every room, pays what rooms and deaths are worth, offers abilities on level-ups,
 /// summons the NPCs, handles death, revive, win and loss, saves at every gate and resumes a left run.
 /// </summary>
-public sealed partial class LevelManager : Singleton<LevelManager>
+public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegistry
 {
     public const string GroupEnemies = "Enemies";
     public const string GroupBullets = "Bullets";
@@ -35,6 +36,10 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     public Template? tutorialMonster;
     /// <summary>The tutorial monster's table id.</summary>
     public int tutorialMonsterId = 1;
+    /// <summary>One intro room template per chapter, at position chapter - 1.</summary>
+    public List<Template> roomZero = [];
+    /// <summary>Tutorial room templates by room number 0 to 2.</summary>
+    public List<Template> listTutorialRooms = [];
     public string ice_shader = BattleContext.IceShader;
 
     // ---- developer switches (all off in play) ----
@@ -46,7 +51,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     public List<int> listAbilityCheat = [];
 
     // ---- seams wired by the scene builder ----
+    /// <summary>Where rooms come from; the layout files and room templates unless set.</summary>
     public IRoomBuilder? roomBuilder;
+    /// <summary>How spawned monsters are brought up; the monster roster's own start unless set.</summary>
     public IMonsterSetup? monsterSetup;
 
     /// <summary>Pays the finished run into the profile and resets the record; the plain payout unless the battle manager sets its own.</summary>
@@ -91,6 +98,29 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     private Action? winGame;
 
     private BattleData? BattleRecordOrNull => battleData ?? DataManager.Registered?.Load<BattleData>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Registered != this) return;
+        roomBuilder ??= new TemplateRoomBuilder(this);
+        monsterSetup ??= new EnemyMonsterSetup();
+        // Monsters that summon, split or explode find the room through the registry.
+        Enemies.EnemyRoom.Registry = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Enemies.EnemyRoom.Registry == this) Enemies.EnemyRoom.Reset();
+        base.OnDestroy();
+    }
+
+    // ---- the room as monsters see it ----
+    CharacterControl? IMonsterRegistry.Hero => mainCharacter;
+    StageScaling IMonsterRegistry.Scaling => StageScaling.From(stageBase, noDamageMode || dumbEnemies);
+    float IMonsterRegistry.RoomHeight => roomData?.height ?? 0;
+    List<SceneObject> IMonsterRegistry.Monsters => listMonster;
+    SceneObject? IMonsterRegistry.SpawnMonster(Template template, Vector3 position, int id, bool isSummoning) => SpawnMonster(template, position, id, isSummoning);
 
     /// <summary>Once after the splash: keeps the battle record, starts the tutorial run on a new profile, readies the aim marker.</summary>
     public void Init()

@@ -1,4 +1,8 @@
 using Gatecrawl.Content.Combat;
+using Gatecrawl.Content.Enemies;
+using Gatecrawl.Content.Rooms;
+using Gatecrawl.Enemies;
+using Gatecrawl.Run.Rooms;
 using Gatecrawl.Data;
 using Gatecrawl.Run;
 using Gatecrawl.Engine.Scene;
@@ -19,6 +23,17 @@ public static class RunContent
         manager.itemTemplate ??= DropTemplates.Item;
         manager.materialTemplate ??= DropTemplates.Material;
         manager.heartTemplate ??= DropTemplates.Heart;
+        if (manager.roomZero.Count == 0) manager.roomZero.AddRange(RoomContent.IntroRooms);
+        if (manager.listTutorialRooms.Count == 0) manager.listTutorialRooms.AddRange(RoomContent.TutorialRooms);
+        manager.tutorialMonster ??= EnemyContent.Monster(manager.tutorialMonsterId);
+        RegisterHazards();
+    }
+
+    /// <summary>What spike plates and grass tufts of the room templates do.</summary>
+    public static void RegisterHazards()
+    {
+        HazardHooks.Register(HazardKind.Spikes, static o => { if (o.GetComponent<SpikeTrap>() is null) o.AddComponent<SpikeTrap>(); });
+        HazardHooks.Register(HazardKind.Grass, static o => { if (o.GetComponent<GrassController>() is null) o.AddComponent<GrassController>(); });
     }
 
     private static void AddMissing(ResourceData<Template>? list, IEnumerable<Template> templates)

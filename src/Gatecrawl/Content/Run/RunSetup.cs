@@ -1,4 +1,6 @@
 using Gatecrawl.Content.Combat;
+using Gatecrawl.Content.Enemies;
+using Gatecrawl.Content.Rooms;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run;
 using Gatecrawl.UI.Roll;
@@ -18,6 +20,8 @@ public static class RunSetup
         var obj = managers is null ? new SceneObject(nameof(LevelManager)) : managers.SceneObject.CreateChild(nameof(LevelManager));
         var manager = obj.AddComponent<LevelManager>();
         CombatContent.Register();
+        EnemyContent.Register();
+        RoomContent.Register();
         RunContent.Register(manager);
         BuildScreens(canvasRoot);
         return manager;

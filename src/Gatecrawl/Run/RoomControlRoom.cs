@@ -1,0 +1,48 @@
+using System.Numerics;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Run.Rooms;
+
+namespace Gatecrawl.Run;
+
+/// <summary>A built room template seen through its <see cref="RoomControl"/>.</summary>
+public sealed class RoomControlRoom(RoomControl control) : IRunRoom
+{
+    public RoomControl Control { get; } = control;
+
+    public SceneObject Root => Control.SceneObject;
+    public Transform Content => Control.mainContent ?? Control.Transform;
+    public bool IsOpen => Control.IsOpen;
+
+    public Vector3 GatePosition
+    {
+        get
+        {
+            Control.FindParts();
+            return Control.gateTrigger?.Transform.Position ?? Control.gate?.Transform.Position ?? Vector3.Zero;
+        }
+    }
+
+    public void Init(Action? gateAction) => Control.Init(gateAction);
+    public void OpenGate() => Control.OpenGate();
+    public void BakeMap() => Control.BakeMap();
+
+    public void Pass()
+    {
+        Control.FindParts();
+        if (IsOpen) Control.gateTrigger?.Pass();
+    }
+
+    /// <summary>A copy of a room template, or none when the template has no room control.</summary>
+    public static RoomControlRoom? Create(Template? template)
+    {
+        if (template is null) return null;
+        var obj = (Scene.Current ?? throw new InvalidOperationException("No scene.")).Instantiate(template);
+        var control = obj.GetComponent<RoomControl>();
+        if (control is null)
+        {
+            Scene.Destroy(obj);
+            return null;
+        }
+        return new RoomControlRoom(control);
+    }
+}
