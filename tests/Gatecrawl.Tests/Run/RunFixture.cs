@@ -23,7 +23,7 @@ internal sealed class RunFixture
     public readonly List<string> Notices = [];
 
     /// <param name="stageRows">The chapter 1 stage table as text; the shipped one when none.</param>
-    public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11)
+    public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11, bool realRooms = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         DataManager.UseStorage(Store);
@@ -43,8 +43,11 @@ internal sealed class RunFixture
         managers.AddComponent<PopupManager>();
         if (stageRows is not null) ((StageConfig)ConfigManager.GetByName("StageConfigChapter1")!).LoadText(stageRows);
         Level = RunSetup.Install(canvas.Transform, managers.Transform);
-        Level.roomBuilder = Rooms;
-        Level.monsterSetup = Monsters;
+        if (!realRooms)
+        {
+            Level.roomBuilder = Rooms;
+            Level.monsterSetup = Monsters;
+        }
         DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
         UserManager.Instance.Init();
         Host.RunFrames(1);
@@ -53,6 +56,7 @@ internal sealed class RunFixture
     public BattleData Record => DataManager.Instance.Load<BattleData>()!;
     public CharacterControl Hero => Level.mainCharacter!;
     public FakeRoom Room => (FakeRoom)Level.roomControl!;
+    public IRunRoom AnyRoom => Level.roomControl!;
 
     public void KillAllMonsters()
     {

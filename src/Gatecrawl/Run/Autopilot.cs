@@ -1,0 +1,202 @@
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Core;
+using Gatecrawl.Enemies;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.UI;
+using Gatecrawl.UI.Roll;
+using Gatecrawl.UI.RunScreens;
+
+namespace Gatecrawl.Run;
+
+/// <summary>
+/// Plays the run by itself through a scripted joystick: steps out of the path of enemy projectiles,
+/// backs off a monster that comes too close, otherwise stands still so the hero shoots; walks into the
+/// gate once the room is clear; picks abilities, takes the revive and (if asked) leaves the result screen.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>How far ahead a projectile is watched.</summary>
+    public float watchDistance = 3.5f;
+
+    /// <summary>A projectile passing closer than this to the hero is dodged.</summary>
+    public float dodgeWidth = 0.7f;
+
+    /// <summary>Seconds a dodge lasts once started.</summary>
+    public float dodgeSeconds = 0.25f;
+
+    /// <summary>A monster closer than this is backed away from.</summary>
+    public float personalSpace = 1.1f;
+
+    /// <summary>Within this distance of the gate the hero has reached it.</summary>
+    public float gateReach = 0.5f;
+
+    public bool pickAbilities = true;
+    public bool takeRevive = true;
+    public bool closeResult;
+
+    public readonly ScriptedJoystick joystick = new();
+
+    /// <summary>What it did, for tests and the window's caption: "dodge", "shoot", "back off", "gate", "idle".</summary>
+    public string Mode { get; private set; } = "idle";
+
+    public int Dodges { get; private set; }
+
+    private CharacterControl? bound;
+    private float dodgeLeft;
+    private Vector2 dodgeDirection;
+    private float atGate;
+
+    protected override void Update()
+    {
+        var level = LevelManager.Registered;
+        if (level is null) return;
+        HandlePopups(level);
+        var hero = level.mainCharacter;
+        if (hero is null || !hero.IsAlive || hero.isDead)
+        {
+            Release();
+            return;
+        }
+        if (bound != hero)
+        {
+            hero.BindJoystick(joystick);
+            bound = hero;
+        }
+        if (TimeCtrl.isPause || !level.isPlaying)
+        {
+            Release();
+            return;
+        }
+        var dt = Clock.DeltaTime;
+        var at = new Vector2(hero.Transform.Position.X, hero.Transform.Position.Z);
+
+        if (dodgeLeft > 0f || FindThreat(at, out dodgeDirection))
+        {
+            if (dodgeLeft <= 0f)
+            {
+                dodgeLeft = dodgeSeconds;
+                Dodges++;
+            }
+            dodgeLeft -= dt;
+            Steer(dodgeDirection, "dodge");
+            return;
+        }
+
+        if (level.listMonster.Count > 0)
+        {
+            atGate = 0f;
+            if (Nearest(level.listMonster, at, out var away) is { } distance && distance < personalSpace)
+            {
+                Steer(away, "back off");
+                return;
+            }
+            Release();
+            Mode = "shoot";
+            return;
+        }
+
+        var room = level.roomControl;
+        if (room is null || !room.IsOpen)
+        {
+            Release();
+            Mode = "idle";
+            return;
+        }
+        var gate = room.GatePosition;
+        var to = new Vector2(gate.X, gate.Z) - at;
+        if (to.Length() > gateReach)
+        {
+            atGate = 0f;
+            Steer(Vector2.Normalize(to), "gate");
+            return;
+        }
+        Release();
+        Mode = "gate";
+        // The gate's trigger passes the hero; without a body to trigger it, step through after a moment.
+        atGate += dt;
+        if (atGate > 0.3f)
+        {
+            atGate = 0f;
+            room.Pass();
+        }
+    }
+
+    private void HandlePopups(LevelManager level)
+    {
+        if (pickAbilities && PopupManager.Get<AbilityUIScreen>() is { IsOpen: true, spinning: false } roll && roll.listAbilityID.Count > 0)
+            roll.Pick(GameRandom.Cosmetic.Range(0, roll.listAbilityID.Count));
+        if (PopupManager.Get<ReviveUIPopup>() is { IsOpen: true } revive)
+        {
+            if (takeRevive && Profile.UserManager.Registered is { userData: not null } user && user.GemData >= ReviveUIPopup.GemPrice) revive.ReviveWithGem();
+            else if (!takeRevive) revive.buttonClose?.Click();
+        }
+        if (closeResult && !level.isPlaying)
+        {
+            foreach (var screen in new InGameWinScreen?[] { PopupManager.Get<InGameWinScreen>(), PopupManager.Get<InGameLoseScreen>() })
+                if (screen is { IsOpen: true, tapToClose: { } tap } && tap.SceneObject.ActiveSelf) tap.Click();
+        }
+    }
+
+    // A projectile whose path passes near the hero soon: step off its line, to the side it is already on.
+    private bool FindThreat(Vector2 at, out Vector2 direction)
+    {
+        direction = default;
+        var group = ObjectPool.GetGroup(WeaponControl.BulletGroup);
+        if (group is null) return false;
+        var best = float.MaxValue;
+        foreach (var child in group.Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (!o.ActiveInHierarchy || o.GetComponent<EnemyBullet>() is null) continue;
+            var p = new Vector2(child.Position.X, child.Position.Z);
+            var f3 = child.Forward;
+            var forward = new Vector2(f3.X, f3.Z);
+            if (forward.LengthSquared() < 1e-6f) continue;
+            forward = Vector2.Normalize(forward);
+            var rel = at - p;
+            var along = Vector2.Dot(rel, forward);
+            if (along < -0.2f || along > watchDistance) continue;
+            var side = rel - forward * along;
+            if (side.Length() > dodgeWidth || along >= best) continue;
+            best = along;
+            direction = side.LengthSquared() > 1e-4f ? Vector2.Normalize(side) : new Vector2(-forward.Y, forward.X);
+        }
+        return best < float.MaxValue;
+    }
+
+    private static float? Nearest(List<SceneObject> monsters, Vector2 at, out Vector2 away)
+    {
+        away = default;
+        float? best = null;
+        foreach (var m in monsters)
+        {
+            if (!m.ActiveInHierarchy) continue;
+            var d = at - new Vector2(m.Transform.Position.X, m.Transform.Position.Z);
+            var len = d.Length();
+            if (best is not null && len >= best) continue;
+            best = len;
+            away = len > 1e-4f ? d / len : Vector2.UnitY * -1f;
+        }
+        return best;
+    }
+
+    private void Steer(Vector2 direction, string mode)
+    {
+        Mode = mode;
+        if (!joystick.IsHeld) joystick.Press();
+        joystick.Drag(direction);
+    }
+
+    private void Release()
+    {
+        if (joystick.IsHeld) joystick.Release();
+    }
+
+    /// <summary>Adds an autopilot to the scene (tests, the window's --autoplay).</summary>
+    public static Autopilot Attach(Scene scene)
+    {
+        var existing = scene.FindObjectOfType<Autopilot>();
+        return existing ?? new SceneObject(nameof(Autopilot), scene).AddComponent<Autopilot>();
+    }
+}
