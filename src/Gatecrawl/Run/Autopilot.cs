@@ -35,6 +35,9 @@ public sealed class Autopilot : Behaviour
     public bool takeRevive = true;
     public bool closeResult;
 
+    /// <summary>When set, a new run of this chapter starts whenever no run is being played (a demo loop).</summary>
+    public int? replayChapter;
+
     public readonly ScriptedJoystick joystick = new();
 
     /// <summary>What it did, for tests and the window's caption: "dodge", "shoot", "back off", "gate", "idle".</summary>
@@ -122,6 +125,14 @@ public sealed class Autopilot : Behaviour
         }
     }
 
+    // Handing back: the hero listens to the battle screen's stick again.
+    protected override void OnDisable()
+    {
+        Release();
+        if (bound is { IsAlive: true } hero) hero.BindJoystick(CombatHud.Current?.GetJoystick());
+        bound = null;
+    }
+
     private void HandlePopups(LevelManager level)
     {
         if (pickAbilities && PopupManager.Get<AbilityUIScreen>() is { IsOpen: true, spinning: false } roll && roll.listAbilityID.Count > 0)
@@ -131,6 +142,7 @@ public sealed class Autopilot : Behaviour
             if (takeRevive && Profile.UserManager.Registered is { userData: not null } user && user.GemData >= ReviveUIPopup.GemPrice) revive.ReviveWithGem();
             else if (!takeRevive) revive.buttonClose?.Click();
         }
+        if (replayChapter is { } chapter && !level.isPlaying && PopupManager.Count == 0) level.StartRun(chapter);
         if (closeResult && !level.isPlaying)
         {
             foreach (var screen in new InGameWinScreen?[] { PopupManager.Get<InGameWinScreen>(), PopupManager.Get<InGameLoseScreen>() })

@@ -135,15 +135,20 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         }
     }
 
-    /// <summary>Starts a run of a chapter from code (the desktop's --run, the developer key, tests).</summary>
-    public void StartRun(int chapter)
+    /// <summary>
+    /// Starts a run of a chapter from code (the desktop's --run, the developer key, tests), leaving any
+    /// run in progress; false, starting nothing, for a chapter without a stage table.
+    /// </summary>
+    public bool StartRun(int chapter)
     {
+        if (StageTable(chapter) is not { listData.Count: > 0 }) return false;
         var data = BattleRecord();
         if (isPlaying) BacktoHomeScreen();
         data.ResetData();
         data.selectChapter = chapter;
         currentRoomIndex = 0;
         OnClickPlayButton(true, true);
+        return true;
     }
 
     /// <summary>Starts a run in the selected chapter; the battle tab passes true, true.</summary>

@@ -1,0 +1,36 @@
+using Gatecrawl.Core;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Profile;
+using Gatecrawl.Run;
+
+namespace Gatecrawl.Content.Run;
+
+/// <summary>
+/// Hooks the run into the start of the game: after the splash the level manager takes the battle record
+/// (and starts the tutorial on a new profile); --run starts a chapter at once, --autoplay lets the
+/// autopilot play it again and again, and --dev adds the developer keys.
+/// </summary>
+public static class RunLaunch
+{
+    public static void Configure(GameLauncher launcher, LevelManager level, GameOptions options)
+    {
+        launcher.SetSplashDoneStep(SplashDoneStep.Level, () => AfterSplash(level, options));
+        if (options.Autoplay)
+        {
+            var pilot = Autopilot.Attach(level.SceneObject.Scene);
+            pilot.closeResult = true;
+            pilot.replayChapter = options.RunChapter;
+        }
+        if (options.Developer && level.SceneObject.Scene.FindObjectOfType<RunDeveloperKeys>() is null)
+            new SceneObject(nameof(RunDeveloperKeys), level.SceneObject.Scene).AddComponent<RunDeveloperKeys>();
+    }
+
+    private static void AfterSplash(LevelManager level, GameOptions options)
+    {
+        // Asking for a chapter skips the tutorial a new profile would start with.
+        if (options.RunChapter is not null && DataManager.Instance.Load<UserData>() is { } user) user.isPassTutorial = true;
+        level.Init();
+        if (options.RunChapter is { } chapter && !level.StartRun(chapter))
+            Console.Error.WriteLine($"--run {chapter}: that chapter has no rooms; the game starts in the menu.");
+    }
+}
