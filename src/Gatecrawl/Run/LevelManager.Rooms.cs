@@ -38,7 +38,7 @@ public sealed partial class LevelManager
         if (room is null) throw new InvalidOperationException($"Room {n} of chapter {chapterId} cannot be built: its stage row, layout or template is missing.");
         roomControl = room;
 
-        if (n == 0 && !tutorial)
+        if (n == 0)
         {
             if (chapterId == 1)
             {

@@ -31,4 +31,24 @@ public class RealRoomsTests
         Assert.Same(f.Level, EnemyRoom.Registry);
         Assert.Equal(0, f.Record.selectRoom);
     }
+
+    [Fact]
+    public void ANewProfileStartsInTheTutorialRoomsAndPassesTheTutorialOnEnteringRoomTwo()
+    {
+        var f = new RunFixture(realRooms: true);
+        var user = Gatecrawl.Profile.DataManager.Instance.Load<Gatecrawl.Profile.UserData>()!;
+        user.isPassTutorial = false;
+        f.Level.Init();
+        Assert.True(f.Level.isPlaying);
+        Assert.Equal("TutorialRoom0", f.AnyRoom.Root.Name);
+        var pilot = Autopilot.Attach(f.Host.Scene);
+        Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 1, 60 * 20), pilot.Mode);
+        Assert.Equal("TutorialRoom1", f.AnyRoom.Root.Name);
+        Assert.Single(f.Level.listMonster);
+        Assert.Equal(15, f.Level.roomData!.height);
+        Assert.False(user.isPassTutorial);
+        f.KillAllMonsters();
+        Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 2, 60 * 30), pilot.Mode);
+        Assert.True(user.isPassTutorial);
+    }
 }
