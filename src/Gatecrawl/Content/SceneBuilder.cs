@@ -77,6 +77,9 @@ public static class SceneBuilder
     /// <summary>Fills the named resource lists with every template the game draws from.</summary>
     private static void RegisterContent()
     {
+        // Enemies first: their straight shot is the game's "Bullet_Default".
+        Enemies.EnemyContent.Register();
+        Combat.CombatContent.Register();
         RoomContent.Register();
     }
 
