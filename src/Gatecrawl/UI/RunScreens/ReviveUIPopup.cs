@@ -34,6 +34,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
 
     private readonly Action<float> countdown;
     private bool wired;
+    private int shownSeconds = int.MinValue;
 
     public ReviveUIPopup()
     {
@@ -57,6 +58,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         this.onCancel = onCancel;
         isPause = false;
         timing = duration;
+        shownSeconds = int.MinValue;
         TimeCtrl.AddUpdate(countdown);
         RunShell.showCurrencyPanel?.Invoke(true);
         Open();
@@ -66,7 +68,9 @@ public sealed class ReviveUIPopup : PopupBehaviour
     {
         if (isPause) return;
         if (remainFiller is not null) remainFiller.FillAmount = duration > 0f ? Math.Clamp(timing / duration, 0f, 1f) : 0f;
-        if (labelRemain is not null) labelRemain.Text = Mathf.RoundToInt(timing).ToString(CultureInfo.InvariantCulture);
+        var shown = Mathf.RoundToInt(timing);
+        if (labelRemain is not null && shown != shownSeconds) labelRemain.Text = shown.ToString(CultureInfo.InvariantCulture);
+        shownSeconds = shown;
         timing -= dt;
         if (timing > 0f) return;
         var cancel = onCancel;
