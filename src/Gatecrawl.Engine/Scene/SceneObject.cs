@@ -141,15 +141,18 @@ public sealed class SceneObject
     /// <summary>Finishes construction of a template build: wakes the tree if it is active.</summary>
     internal void EndConstruction()
     {
-        ClearConstructing(this);
-        if (!_activeInHierarchy) return;
-        _activeInHierarchy = false;
+        // Every object built during construction starts asleep, so the refresh below walks the whole
+        // tree and wakes the components of the children too, not only the root's.
+        Sleep(this);
         RefreshActiveInHierarchy();
 
-        static void ClearConstructing(SceneObject o)
+        static void Sleep(SceneObject o)
         {
+            // An object made outside the template and parented in was awake already: leave it as it is.
+            if (!o.Constructing) return;
             o.Constructing = false;
-            foreach (var c in o.Transform.Children) ClearConstructing(c.SceneObject);
+            o._activeInHierarchy = false;
+            foreach (var c in o.Transform.Children) Sleep(c.SceneObject);
         }
     }
 

@@ -39,12 +39,12 @@ public static class HudTemplates
     public static readonly Template HpChangeLabel = new("HPChangeLabel", static o =>
     {
         RectTransform.Of(o).Place(Vector2.Zero, Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
-        var label = UIWidgets.Text(o.Transform, "Label", "", 40, Color.White, TextAnchor.MiddleCenter, 4f);
+        var label = UIWidgets.Text(o.Transform, "Label", "", 34, Color.White, TextAnchor.MiddleCenter, 4f);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 90));
         label.Wrap = false;
         var change = o.AddComponent<HPChangeLabel>();
         change.label = label;
-        change.fontSize = 40f;
+        change.fontSize = 34f;
     });
 
     /// <summary>
