@@ -235,12 +235,17 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud
     public HPSliderBase GetHpSliderHero(Transform target)
     {
         var bar = SpawnBar(hpSliderHero, target);
-        // The hero's bar stays readable over the monsters'.
+        // The hero's bar stays readable over the monsters' (theirs go to the back).
         bar.Transform.SetAsLastSibling();
         return bar;
     }
 
-    public HPSliderBase GetHpSliderMonster(Transform target) => SpawnBar(hpSliderMonster, target);
+    public HPSliderBase GetHpSliderMonster(Transform target)
+    {
+        var bar = SpawnBar(hpSliderMonster, target);
+        bar.Transform.SetAsFirstSibling();
+        return bar;
+    }
 
     IHealthBar? ICombatHud.GetHpSliderHero(Transform target) => GetHpSliderHero(target);
 
