@@ -82,7 +82,9 @@ public sealed partial class InGameMainScreen
         var caption = UIWidgets.Text(bar.Transform, "Caption", "", 20, UIPalette.Text.WithAlpha(0.85f), TextAnchor.MiddleRight, 2f);
         caption.RectTransform.Stretch(0, 0, 16, 0);
         caption.Wrap = false;
-        caption.SceneObject.AddComponent<LanguageText>().key = "label_exp";
+        var captionText = caption.SceneObject.AddComponent<LanguageText>();
+        captionText.key = "label_exp";
+        captionText.isUpper = true;
         return bar;
     }
 
