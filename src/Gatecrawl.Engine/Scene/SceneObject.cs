@@ -125,7 +125,13 @@ public sealed class SceneObject
         var now = _activeSelf && parentActive && !IsDestroyed;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (Constructing) return;
+        if (Constructing)
+        {
+            // No hooks while a template builds, but the children's flags must follow, or a child of a
+            // part built inactive would never wake when that part is shown later.
+            foreach (var c in Transform.Children) c.SceneObject.RefreshActiveInHierarchy();
+            return;
+        }
         // Snapshot: hooks may add components or children.
         var count = _components.Count;
         for (var i = 0; i < count && i < _components.Count; i++)
@@ -141,18 +147,17 @@ public sealed class SceneObject
     /// <summary>Finishes construction of a template build: wakes the tree if it is active.</summary>
     internal void EndConstruction()
     {
-        // Every object built during construction starts asleep, so the refresh below walks the whole
-        // tree and wakes the components of the children too, not only the root's.
-        Sleep(this);
+        var active = _activeInHierarchy;
+        ClearConstructing(this);
+        if (!active) return;
         RefreshActiveInHierarchy();
 
-        static void Sleep(SceneObject o)
+        // Every node of the new tree starts as not yet activated, so the refresh wakes children too.
+        static void ClearConstructing(SceneObject o)
         {
-            // An object made outside the template and parented in was awake already: leave it as it is.
-            if (!o.Constructing) return;
             o.Constructing = false;
             o._activeInHierarchy = false;
-            foreach (var c in o.Transform.Children) Sleep(c.SceneObject);
+            foreach (var c in o.Transform.Children) ClearConstructing(c.SceneObject);
         }
     }
 

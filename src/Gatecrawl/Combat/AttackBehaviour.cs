@@ -1,7 +1,9 @@
+using Gatecrawl.Engine.Animation;
+
 namespace Gatecrawl.Combat;
 
 /// <summary>Hook on an attack state: entering it lets the entity fire, leaving it lets the entity decide on the next attack.</summary>
-public sealed class AttackBehaviour
+public sealed class AttackBehaviour : StateHook
 {
     public EntityBase? entityBase;
 
@@ -10,4 +12,8 @@ public sealed class AttackBehaviour
     public void OnStateEnter() => entityBase?.OnEnterAttack();
 
     public void OnStateExit() => entityBase?.OnEndAttack();
+
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state) => OnStateEnter();
+
+    public override void OnStateExit(Animator animator, AnimatorStateInfo state) => OnStateExit();
 }

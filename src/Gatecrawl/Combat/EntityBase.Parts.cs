@@ -10,5 +10,10 @@ public abstract partial class EntityBase
     {
         root = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         characterAnimationController = GetComponentInChildren<CharacterAnimationController>(true);
+        var animator = GetComponentInChildren<Engine.Animation.Animator>(true);
+        if (animator is null) return;
+        var hooks = new List<AttackBehaviour>();
+        animator.GetHooks(hooks);
+        attackBehaviours = [.. hooks];
     }
 }

@@ -1,4 +1,10 @@
+using Gatecrawl.Content.Rooms;
+using Gatecrawl.Content.Sounds;
+using Gatecrawl.Run.Rooms;
 using Gatecrawl.Core;
+using Gatecrawl.UI.Audio;
+using Gatecrawl.UI.Localization;
+using Gatecrawl.Engine.Audio;
 using Gatecrawl.Profile;
 using Gatecrawl.Services;
 using Gatecrawl.UI;
@@ -30,8 +36,10 @@ public static class SceneBuilder
         scene.MakeCurrent();
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
         if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
+        RegisterContent();
+        if (options.Editor) return BuildEditor(scene, options);
 
-        var camera = BuildCameraRig(scene);
+        var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
         var managers = new SceneObject("Managers", scene);
         AddManager<TimeCtrl>(managers);
         AddManager<DataManager>(managers);
@@ -41,31 +49,68 @@ public static class SceneBuilder
         AddManager<SocialLoginManager>(managers);
         AddManager<UserManager>(managers);
         AddManager<SettingManager>(managers);
+        AddManager<LanguageManager>(managers);
+        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        AddManager<AudioManager>(managers);
+        SoundLibrary.Fill(AudioManager.Instance);
+        WireSettings();
+        RoomSound.Player = name => AudioManager.Instance.PlaySound(name);
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
         SplashUIScreen.Build(canvas.Transform);
+        LanguageUIPopup.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
         launcher.showSplash = done => PopupManager.Get<SplashUIScreen>()?.Loading(done);
         launcher.offlineSeconds = GameMaster.GetTotalOfflineTime;
+        launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
+
+        launcher.SetSplashDoneStep(SplashDoneStep.Music, () => AudioManager.Instance.PlayMusic("music_1", true));
 
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 
-    private static Camera BuildCameraRig(Scene scene)
+    /// <summary>Fills the named resource lists with every template the game draws from.</summary>
+    private static void RegisterContent()
     {
-        var rig = new SceneObject("CameraRig", scene);
-        var cam = rig.CreateChild("MainCamera");
-        cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = new System.Numerics.Vector4(0.07f, 0.08f, 0.11f, 1f);
-        cam.Transform.LocalRotation = Engine.Mathematics.Rotation.Euler(55f, 0f, 0f);
-        cam.Transform.LocalPosition = new System.Numerics.Vector3(0f, 12f, -8.4f);
-        return camera;
+        // Enemies first: their straight shot is the game's "Bullet_Default".
+        Enemies.EnemyContent.Register();
+        Combat.CombatContent.Register();
+        RoomContent.Register();
+    }
+
+    /// <summary>The layout editor: its own camera and canvas, no game managers.</summary>
+    private static Built BuildEditor(Scene scene, GameOptions options)
+    {
+        var canvas = BuildCanvas(scene);
+        RoomEditor.Build(scene, canvas.Transform, SourceLayoutFolder());
+        var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
+        return new Built { Options = options, Camera = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!, Canvas = canvas, Launcher = launcher };
+    }
+
+    /// <summary>The layouts in the source tree when the game runs from a checkout, so edits land in the repository.</summary>
+    private static string? SourceLayoutFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Gatecrawl", "Assets", "DataMap");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    // Settings own the saved flags; the audio and language managers follow them.
+    private static void WireSettings()
+    {
+        var settings = SettingManager.Instance;
+        settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
+        settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
+        settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
+        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)

@@ -1,3 +1,4 @@
+using Gatecrawl.Engine.Audio;
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.UI.Audio;
@@ -27,7 +28,7 @@ public sealed class AudioManagerTests : IDisposable
         TimeCtrl.Resume();
     }
 
-    private static SoundClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 100)], 100);
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 100)], 100);
 
     private FakeChannel Music => (FakeChannel)_manager.musicAudioSource!;
     private FakeChannel Sound => (FakeChannel)_manager.soundAudioSource!;

@@ -1,3 +1,4 @@
+using Gatecrawl.Engine.Audio;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.UI.Audio;
 
@@ -29,13 +30,13 @@ internal sealed class FakeAudio : IAudioBackend
 internal sealed class FakeChannel(string group) : IAudioChannel
 {
     public string Group { get; } = group;
-    public SoundClip? Clip { get; set; }
+    public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
     public bool Mute { get; set; }
     public bool IsPlaying { get; private set; }
-    public readonly List<(SoundClip clip, float volume)> oneShots = [];
-    public readonly List<SoundClip?> started = [];
+    public readonly List<(AudioClip clip, float volume)> oneShots = [];
+    public readonly List<AudioClip?> started = [];
 
     public void Play()
     {
@@ -44,5 +45,5 @@ internal sealed class FakeChannel(string group) : IAudioChannel
     }
 
     public void Stop() => IsPlaying = false;
-    public void PlayOneShot(SoundClip clip, float volumeScale) => oneShots.Add((clip, volumeScale));
+    public void PlayOneShot(AudioClip clip, float volumeScale) => oneShots.Add((clip, volumeScale));
 }

@@ -19,7 +19,9 @@ public static class HeroTemplate
     {
         o.Tag = CombatLayers.PlayerTag;
         var model = o.CreateChild("Model");
+        model.AddComponent<Engine.Animation.Animator>().Controller = HeroAnimation.Controller;
         model.AddComponent<CharacterAnimationController>();
+        model.AddComponent<ModelPoser>();
         Shapes.Add(model, "Body", ShapeKind.Capsule, new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.8f, 0.42f), CombatPalette.Tunic, shadow: true);
         Shapes.Add(model, "Belt", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.52f, 0.07f, 0.44f), CombatPalette.Belt);
         Shapes.Add(model, "Head", ShapeKind.Sphere, new Vector3(0, 1.1f, 0), new Vector3(0.36f, 0.36f, 0.36f), CombatPalette.Skin);

@@ -28,17 +28,6 @@ public sealed class PracticeArena
         Camera = camera;
     }
 
-    /// <summary>The camera rig: an orthographic camera tilted 55 degrees, 10 up, looking at the rig's depth plus 7.</summary>
-    public static readonly Template CameraRig = new("CameraRig", o =>
-    {
-        var cam = o.CreateChild("MainCamera", new Vector3(0, 10f, 0));
-        cam.Tag = "MainCamera";
-        cam.Transform.LocalRotation = Rotation.Euler(55f, 0f, 0f);
-        var camera = cam.AddComponent<Engine.Rendering.Camera>();
-        camera.OrthographicSize = 5.4f;
-        o.AddComponent<CameraController>();
-    });
-
     /// <summary>
     /// Builds the room in <paramref name="scene"/> (made current). <paramref name="weaponId"/> picks the look
     /// and projectile (1 bow, 2 axe... as the bullet table: row weapon id + 1); abilities are table ids.
@@ -48,7 +37,7 @@ public sealed class PracticeArena
     {
         scene.MakeCurrent();
         CombatContent.Register();
-        var rig = scene.Instantiate(CameraRig).GetComponent<CameraController>()!;
+        var rig = CameraRig.Ensure(scene);
 
         var heroRow = ConfigManager.Get<HeroConfig>()?.listData.FirstOrDefault();
         var damage = heroRow?.GetTotalDamage(1) ?? 100;

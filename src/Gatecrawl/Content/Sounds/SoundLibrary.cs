@@ -1,3 +1,4 @@
+using Gatecrawl.Engine.Audio;
 using Gatecrawl.UI.Audio;
 
 namespace Gatecrawl.Content.Sounds;
@@ -5,16 +6,20 @@ namespace Gatecrawl.Content.Sounds;
 /// <summary>Synthesises every sound and the menu music at start and fills the audio manager's lists.</summary>
 public static class SoundLibrary
 {
+    // Clips are pure functions of their recipes: synthesise once per process, however often a scene is built.
+    private static readonly Lazy<AudioClip> music = new(MusicClip);
+    private static readonly Lazy<AudioClip[]> sounds = new(() => [.. SoundRecipes.All.Select(Clip)]);
+
     public static void Fill(AudioManager manager)
     {
         manager.listMusicData.Clear();
         manager.listSoundData.Clear();
-        manager.listMusicData.Add(new AudioData { id = MenuMusic.Id, volume = 0.7f, clip = MusicClip() });
-        foreach (var recipe in SoundRecipes.All)
-            manager.listSoundData.Add(new AudioData { id = recipe.Name, volume = 1f, clip = Clip(recipe) });
+        manager.listMusicData.Add(new AudioData { id = MenuMusic.Id, volume = 0.7f, clip = music.Value });
+        foreach (var clip in sounds.Value)
+            manager.listSoundData.Add(new AudioData { id = clip.Name, volume = 1f, clip = clip });
     }
 
-    public static SoundClip Clip(SoundRecipe recipe) => new(recipe.Name, recipe.build(), Synth.DefaultSampleRate);
+    public static AudioClip Clip(SoundRecipe recipe) => new(recipe.Name, recipe.build(), Synth.DefaultSampleRate);
 
-    public static SoundClip MusicClip() => new(MenuMusic.Id, MenuMusic.Build(), Synth.DefaultSampleRate);
+    public static AudioClip MusicClip() => new(MenuMusic.Id, MenuMusic.Build(), Synth.DefaultSampleRate);
 }

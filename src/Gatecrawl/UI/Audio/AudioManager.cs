@@ -1,3 +1,4 @@
+using Gatecrawl.Engine.Audio;
 using System.Collections;
 using System.Numerics;
 using Gatecrawl.Core;
@@ -101,7 +102,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Plays "sfx_" followed by the number.</summary>
     public void PlaySound(int number) => PlaySound(SfxName(number));
 
-    private void PlayMusicBase(SoundClip clip, float volume, bool loop)
+    private void PlayMusicBase(AudioClip clip, float volume, bool loop)
     {
         var source = musicAudioSource;
         if (source is null) return;
@@ -122,7 +123,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         StartMusicFade(source, volume, transitionDuration, null);
     }
 
-    private void PlaySoundBase(string id, SoundClip clip, float volume)
+    private void PlaySoundBase(string id, AudioClip clip, float volume)
     {
         var source = soundAudioSource;
         if (source is null) return;

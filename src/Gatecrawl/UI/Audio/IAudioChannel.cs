@@ -1,9 +1,10 @@
+using Gatecrawl.Engine.Audio;
 namespace Gatecrawl.UI.Audio;
 
 /// <summary>One player on a mixer group: a main clip (looping or not) and overlapping one-shots.</summary>
 public interface IAudioChannel
 {
-    SoundClip? Clip { get; set; }
+    AudioClip? Clip { get; set; }
     bool Loop { get; set; }
 
     /// <summary>Linear volume in [0, 1].</summary>
@@ -15,5 +16,5 @@ public interface IAudioChannel
     bool IsPlaying { get; }
     void Play();
     void Stop();
-    void PlayOneShot(SoundClip clip, float volumeScale);
+    void PlayOneShot(AudioClip clip, float volumeScale);
 }
