@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
+using Gatecrawl.Engine.Animation;
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
@@ -121,25 +122,30 @@ public class BattleScreenTests
         Assert.True(p.Y < 300f, "top of the screen");
     }
 
-    private sealed class Player : Component, IStatePlayer
-    {
-        public readonly List<(string, float)> Played = [];
-        public void Play(string stateName, float normalizedTime) => Played.Add((stateName, normalizedTime));
-    }
-
     [Fact]
     public void The_interface_hero_replays_its_pose_from_the_start_each_time_it_appears()
     {
-        _ = GameTestScene.Create();
+        var host = GameTestScene.Create();
+        var controller = new AnimatorController("Hero");
+        controller.AddState("Idle", 1f, true);
+        controller.AddState("Show", 2f, true);
         var o = new SceneObject("HeroModel");
         o.SetActive(false);
-        var player = o.AddComponent<Player>();
+        var model = o.CreateChild("Model");
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = controller;
         var ui = o.AddComponent<HeroInGameUI>();
         ui.animationName = "Show";
         o.SetActive(true);
+        host.RunFrames(1);
+        Assert.Same(animator, ui.animator);
+        Assert.Equal("Show", animator.CurrentStateName);
+        animator.Play("Idle", -1, 0.5f);
         o.SetActive(false);
         o.SetActive(true);
-        Assert.Equal([("Show", 0f), ("Show", 0f)], player.Played);
+        host.RunFrames(1);
+        Assert.Equal("Show", animator.CurrentStateName);
+        Assert.True(animator.NormalizedTime < 0.05f, "from the start");
 
         // Without an animator it shows as it is.
         var bare = new SceneObject("Bare").AddComponent<HeroInGameUI>();
