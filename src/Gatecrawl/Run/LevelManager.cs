@@ -156,6 +156,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     {
         var data = BattleRecord();
         chapterId = data.selectChapter;
+        BattleScreenHud.EnsureWired();
         RunShell.showMainMenu?.Invoke(false);
         RunShell.showCurrencyPanel?.Invoke(false);
         RunShell.hud?.Open();

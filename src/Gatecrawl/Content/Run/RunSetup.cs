@@ -24,6 +24,7 @@ public static class RunSetup
         RoomContent.Register();
         RunContent.Register(manager);
         BuildScreens(canvasRoot);
+        BattleScreenHud.EnsureWired();
         return manager;
     }
 
