@@ -25,6 +25,10 @@ public class RunLaunchTests
         Assert.True(DataManager.Instance.Load<UserData>()!.isPassTutorial); // asking for a chapter skips the tutorial
         Assert.True(host.RunUntil(() => level.currentRoomIndex == 1, 60 * 20));
         Assert.NotEmpty(level.listMonster);
+        var screen = Gatecrawl.UI.PopupManager.Get<Gatecrawl.UI.Battle.InGameMainScreen>()!;
+        Assert.True(screen.IsOpen);
+        Assert.Equal("1", screen.labelRoom.Text);
+        Assert.Same(screen, Gatecrawl.Combat.CombatHud.Current);
     }
 
     [Fact]
