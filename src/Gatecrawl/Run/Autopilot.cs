@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Enemies;
+using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.UI;
 using Gatecrawl.UI.Roll;
@@ -31,6 +32,12 @@ public sealed class Autopilot : Behaviour
     /// <summary>Within this distance of the gate the hero has reached it.</summary>
     public float gateReach = 0.5f;
 
+    /// <summary>Seconds of shooting without taking health off the room before the hero moves to find a line.</summary>
+    public float stuckSeconds = 2.5f;
+
+    /// <summary>Seconds it walks towards the nearest monster then.</summary>
+    public float approachSeconds = 1.2f;
+
     public bool pickAbilities = true;
     public bool takeRevive = true;
     public bool closeResult;
@@ -49,6 +56,12 @@ public sealed class Autopilot : Behaviour
     private float dodgeLeft;
     private Vector2 dodgeDirection;
     private float atGate;
+    private float shootTime;
+    private float approachLeft;
+    private float roomHealth;
+    private readonly Engine.Navigation.NavPath path = new();
+    private float repath;
+    private int corner;
 
     protected override void Update()
     {
@@ -94,10 +107,32 @@ public sealed class Autopilot : Behaviour
                 Steer(away, "back off");
                 return;
             }
+            // Shots that stop taking health off the room are blocked: walk round towards the nearest monster a while.
+            var health = 0f;
+            foreach (var m in level.listMonster)
+                if (m.GetComponent<EntityBase>() is { } e) health += e.health;
+            if (health < roomHealth - 0.5f) shootTime = 0f;
+            roomHealth = health;
+            if (approachLeft > 0f && NearestPosition(level.listMonster, at) is { } goal)
+            {
+                approachLeft -= dt;
+                Steer(SafeDirection(WayTo(hero.Transform.Position, goal, at, dt) - at), "approach");
+                return;
+            }
+            shootTime += dt;
+            if (shootTime > stuckSeconds)
+            {
+                shootTime = 0f;
+                approachLeft = approachSeconds;
+                repath = 0f;
+            }
             Release();
             Mode = "shoot";
             return;
         }
+        shootTime = 0f;
+        approachLeft = 0f;
+        roomHealth = 0f;
 
         var room = level.roomControl;
         if (room is null || !room.IsOpen)
@@ -111,7 +146,7 @@ public sealed class Autopilot : Behaviour
         if (to.Length() > gateReach)
         {
             atGate = 0f;
-            Steer(Vector2.Normalize(to), "gate");
+            Steer(SafeDirection(WayTo(hero.Transform.Position, gate, at, dt) - at), "gate");
             return;
         }
         Release();
@@ -150,6 +185,29 @@ public sealed class Autopilot : Behaviour
         }
     }
 
+    // Around the room's obstacles: the next corner of a path over the room's navigation surface,
+    // asked again now and then; straight at the goal where the surface has no way.
+    private Vector2 WayTo(Vector3 from, Vector3 goal, Vector2 at, float dt)
+    {
+        var target = new Vector2(goal.X, goal.Z);
+        repath -= dt;
+        if (repath <= 0f)
+        {
+            repath = 0.3f;
+            corner = 1;
+            if (!NavMesh.CalculatePath(from, goal, path)) path.Clear();
+        }
+        if (path.CornerCount < 2) return target;
+        while (corner < path.CornerCount)
+        {
+            var c = path.GetCorner(corner);
+            var p = new Vector2(c.X, c.Z);
+            if (Vector2.Distance(p, at) > 0.15f) return p;
+            corner++;
+        }
+        return target;
+    }
+
     // A projectile whose path passes near the hero soon: step off its line, to the side it is already on.
     private bool FindThreat(Vector2 at, out Vector2 direction)
     {
@@ -176,6 +234,24 @@ public sealed class Autopilot : Behaviour
         }
         return best < float.MaxValue;
     }
+
+    private static Vector3? NearestPosition(List<SceneObject> monsters, Vector2 at)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var m in monsters)
+        {
+            if (!m.ActiveInHierarchy) continue;
+            var p = m.Transform.Position;
+            var d = Vector2.Distance(at, new Vector2(p.X, p.Z));
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = p;
+        }
+        return best;
+    }
+
+    private static Vector2 SafeDirection(Vector2 v) => v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : Vector2.UnitY;
 
     private static float? Nearest(List<SceneObject> monsters, Vector2 at, out Vector2 away)
     {

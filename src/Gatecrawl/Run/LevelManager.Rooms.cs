@@ -203,6 +203,7 @@ public sealed partial class LevelManager
     {
         if (listMonster.Count > 0 || currentRoomIndex == 0) return;
         BattleRecordPayRoom();
+        RoomPaid?.Invoke(currentRoomIndex, coinPerRoom);
         StartRoutine(ClearRoutine());
     }
 

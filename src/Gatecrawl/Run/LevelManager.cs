@@ -89,7 +89,10 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>Raised after every room is built (room number), for the autopilot, tools and tests.</summary>
     public event Action<int>? RoomBuilt;
 
-    /// <summary>Raised when a run ends (true on a win).</summary>
+    /// <summary>Raised every time a clear check pays the room (room number, its coins).</summary>
+    public event Action<int, int>? RoomPaid;
+
+    /// <summary>Raised when a run ends, before the payout (true on a win).</summary>
     public event Action<bool>? RunEnded;
 
     private Action<SceneObject>? monsterDeath;
