@@ -2,5 +2,20 @@ namespace Gatecrawl.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine("Gatecrawl. " + DesktopOptions.Usage);
+            return 0;
+        }
+        var options = DesktopOptions.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        return new DesktopApp(options).Run();
+    }
 }

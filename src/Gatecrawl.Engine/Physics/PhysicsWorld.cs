@@ -1,17 +1,299 @@
+using System.Numerics;
+using Gatecrawl.Engine.Scene;
+
 namespace Gatecrawl.Engine.Physics;
 
-/// <summary>The scene's physics: colliders, queries, push-out and trigger events per fixed step.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The scene's physics: the registered colliders in a ground-plane grid, the layer collision switches,
+/// queries, and per fixed step body push-out and trigger enter/exit.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>How far a moving collider may drift before it is filed again.</summary>
+    private const float MovingMargin = 0.5f;
+
     private readonly Scene.Scene _scene;
+    private readonly uint[] _ignore = new uint[Layers.Count];
+    private Collider?[] _byId = new Collider?[64];
+    private int[] _stamps = new int[64];
+    private int _stamp;
+    private readonly Stack<int> _freeIds = new();
+    private int _nextId;
+    private readonly List<Collider> _dynamic = [];
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _colliderScratch = [];
+    private readonly List<int> _stepCandidates = [];
+    private readonly TriggerContacts _contacts = new();
+    private SpatialGrid _grid = new(2f);
+    private int _syncedFrame = -1;
 
     internal PhysicsWorld(Scene.Scene scene) => _scene = scene;
 
     internal Scene.Scene Scene => _scene;
 
-    /// <summary>One physics step: body push-out, then trigger enter and exit events.</summary>
+    /// <summary>Edge of a grid cell in world units. Changing it refiles every collider.</summary>
+    public float CellSize
+    {
+        get => _grid.CellSize;
+        set
+        {
+            if (value <= 0f || value == _grid.CellSize) return;
+            _grid = new SpatialGrid(value);
+            for (var i = 0; i < _nextId; i++)
+            {
+                var c = _byId[i];
+                if (c is null) continue;
+                c.Cells.Valid = false;
+                Bin(c);
+            }
+        }
+    }
+
+    /// <summary>Whether queries report triggers when they ask for <see cref="TriggerInteraction.UseGlobal"/>.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>When set, every query first refiles moving colliders (exact after teleports, slower).</summary>
+    public bool AutoSyncTransforms { get; set; }
+
+    public int ColliderCount => _nextId - _freeIds.Count;
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Number of trigger pairs touching as of the last step.</summary>
+    public int TriggerPairCount => _contacts.PairCount;
+
+    // ---------- layer collision switches ----------
+
+    /// <summary>Switches collision (push-out and trigger contacts) between two layers off or back on.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a >= Layers.Count || (uint)b >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(a), "Layers are 0 to 31.");
+        if (ignore)
+        {
+            _ignore[a] |= 1u << b;
+            _ignore[b] |= 1u << a;
+        }
+        else
+        {
+            _ignore[a] &= ~(1u << b);
+            _ignore[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>By layer names; an unknown name changes nothing.</summary>
+    public void IgnoreLayerCollision(string a, string b, bool ignore = true)
+    {
+        var la = Layers.NameToLayer(a);
+        var lb = Layers.NameToLayer(b);
+        if (la >= 0 && lb >= 0) IgnoreLayerCollision(la, lb, ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+        => (uint)a < Layers.Count && (uint)b < Layers.Count && (_ignore[a] & (1u << b)) != 0;
+
+    /// <summary>The layers that collide with <paramref name="layer"/>.</summary>
+    public LayerMask GetCollisionMask(int layer) => (uint)layer < Layers.Count ? new LayerMask((int)~_ignore[layer]) : LayerMask.None;
+
+    // ---------- registration ----------
+
+    internal List<Collider> Dynamic => _dynamic;
+
+    internal Collider? ById(int id) => (uint)id < (uint)_byId.Length ? _byId[id] : null;
+
+    internal void SetRegistered(Collider c, bool on)
+    {
+        if (on)
+        {
+            if (c.Id >= 0 || !c.IsAlive) return;
+            var id = _freeIds.Count > 0 ? _freeIds.Pop() : _nextId++;
+            if (id >= _byId.Length)
+            {
+                Array.Resize(ref _byId, _byId.Length * 2);
+                Array.Resize(ref _stamps, _byId.Length);
+            }
+            c.Id = id;
+            _byId[id] = c;
+            Attach(c, c.FindBody());
+            Bin(c);
+        }
+        else
+        {
+            if (c.Id < 0) return;
+            _contacts.Remove(this, c);
+            _grid.Remove(c.Id, ref c.Cells);
+            Attach(c, null);
+            _byId[c.Id] = null;
+            _stamps[c.Id] = 0;
+            _freeIds.Push(c.Id);
+            c.Id = -1;
+        }
+    }
+
+    /// <summary>Re-reads a collider's body; with <paramref name="leaveContacts"/> its trigger pairs end (and may begin again next step).</summary>
+    internal void Refresh(Collider c, bool leaveContacts)
+    {
+        if (c.Id < 0) return;
+        if (leaveContacts) _contacts.Remove(this, c);
+        var body = c.FindBody();
+        if (body != c.Body)
+        {
+            Attach(c, body);
+            _grid.Remove(c.Id, ref c.Cells);
+            Bin(c);
+        }
+    }
+
+    private void Attach(Collider c, Rigidbody? body)
+    {
+        if (c.Body == body && (body is null) == (c.DynamicIndex < 0)) return;
+        if (c.Body is not null) c.Body.Colliders.Remove(c);
+        if (c.DynamicIndex >= 0)
+        {
+            var last = _dynamic.Count - 1;
+            var moved = _dynamic[last];
+            _dynamic[c.DynamicIndex] = moved;
+            moved.DynamicIndex = c.DynamicIndex;
+            _dynamic.RemoveAt(last);
+            c.DynamicIndex = -1;
+        }
+        c.Body = body;
+        if (body is null) return;
+        body.Colliders.Add(c);
+        c.DynamicIndex = _dynamic.Count;
+        _dynamic.Add(c);
+    }
+
+    private void Bin(Collider c)
+    {
+        c.Cached = c.ComputeShape();
+        var s = c.Cached;
+        var m = c.Body is null ? 0f : MovingMargin;
+        _grid.Insert(c.Id, s.Min.X - m, s.Min.Z - m, s.Max.X + m, s.Max.Z + m, ref c.Cells);
+    }
+
+    /// <summary>Refiles a collider when its shape has left the area it is filed for.</summary>
+    internal void Resync(Collider c)
+    {
+        var s = c.ComputeShape();
+        c.Cached = s;
+        ref var r = ref c.Cells;
+        if (r.Valid && s.Min.X >= r.MinX && s.Min.Z >= r.MinZ && s.Max.X <= r.MaxX && s.Max.Z <= r.MaxZ
+            && (c.Body is not null || (s.Min.X == r.MinX && s.Min.Z == r.MinZ && s.Max.X == r.MaxX && s.Max.Z == r.MaxZ)))
+            return;
+        _grid.Remove(c.Id, ref r);
+        Bin(c);
+    }
+
+    internal void AddBody(Rigidbody b)
+    {
+        if (b.Index >= 0) return;
+        b.Index = _bodies.Count;
+        _bodies.Add(b);
+        _colliderScratch.Clear();
+        b.SceneObject.GetComponentsInChildren(_colliderScratch);
+        for (var i = 0; i < _colliderScratch.Count; i++) Refresh(_colliderScratch[i], false);
+        _colliderScratch.Clear();
+    }
+
+    internal void RemoveBody(Rigidbody b)
+    {
+        if (b.Index < 0) return;
+        var last = _bodies.Count - 1;
+        var moved = _bodies[last];
+        _bodies[b.Index] = moved;
+        moved.Index = b.Index;
+        _bodies.RemoveAt(last);
+        b.Index = -1;
+        _colliderScratch.Clear();
+        _colliderScratch.AddRange(b.Colliders);
+        for (var i = 0; i < _colliderScratch.Count; i++) Refresh(_colliderScratch[i], false);
+        _colliderScratch.Clear();
+    }
+
+    /// <summary>Refiles every collider from its transform now: after moving static colliders by hand, or teleporting bodies before a query.</summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < _nextId; i++)
+        {
+            var c = _byId[i];
+            if (c is not null) Resync(c);
+        }
+        _syncedFrame = _scene.Clock.FrameCount;
+    }
+
+    private void SyncMoving()
+    {
+        for (var i = 0; i < _dynamic.Count; i++) Resync(_dynamic[i]);
+    }
+
+    /// <summary>Queries refile moving colliders once per frame (or every time with <see cref="AutoSyncTransforms"/>).</summary>
+    private void EnsureFresh()
+    {
+        if (!AutoSyncTransforms && _syncedFrame == _scene.Clock.FrameCount) return;
+        SyncMoving();
+        _syncedFrame = _scene.Clock.FrameCount;
+    }
+
+    /// <summary>Ids of registered colliders filed near the area (x, z), each once.</summary>
+    internal void Candidates(Vector3 min, Vector3 max, List<int> output)
+    {
+        output.Clear();
+        if (++_stamp == 0)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
+        _grid.Query(min.X, min.Z, max.X, max.Z, _stamps, _stamp, output);
+    }
+
+    // ---------- step ----------
+
+    /// <summary>One physics step: body motion, push-out, then trigger enter and exit events.</summary>
     internal void Step(float dt)
     {
-        _ = dt;
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].ApplyMotion(dt);
+        SyncMoving();
+        for (var i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].IsKinematic) PushOut(_bodies[i]);
+        SyncMoving();
+        _syncedFrame = _scene.Clock.FrameCount;
+        _contacts.Update(this);
+    }
+
+    private void PushOut(Rigidbody body)
+    {
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var moved = false;
+            for (var k = 0; k < body.Colliders.Count; k++)
+            {
+                var own = body.Colliders[k];
+                if (own.IsTrigger) continue;
+                var s = own.ComputeShape();
+                Candidates(s.Min, s.Max, _stepCandidates);
+                for (var j = 0; j < _stepCandidates.Count; j++)
+                {
+                    var c = _byId[_stepCandidates[j]];
+                    if (c is null || c.IsTrigger || c.Body == body || GetIgnoreLayerCollision(own.Layer, c.Layer)) continue;
+                    var cs = c.CurrentShape();
+                    if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max)) continue;
+                    if (!ShapeMath.Penetration(s, cs, out var push)) continue;
+                    if (body.PlanarPushOut) push.Y = 0f;
+                    if (push.LengthSquared() < 1e-10f) continue;
+                    var other = c.Body;
+                    if (other is not null && !other.IsKinematic)
+                    {
+                        // Two free bodies share the separation.
+                        push *= 0.5f;
+                        var back = -push;
+                        if (other.PlanarPushOut) back.Y = 0f;
+                        other.Transform.Position += back;
+                    }
+                    body.Transform.Position += push;
+                    s.Translate(push);
+                    moved = true;
+                }
+            }
+            if (!moved) break;
+        }
     }
 }

@@ -1,0 +1,151 @@
+using Gatecrawl.Desktop.Audio;
+using Gatecrawl.Desktop.Interface;
+using Gatecrawl.Desktop.Platform;
+using Gatecrawl.Desktop.Rendering;
+using Gatecrawl.Engine.Audio;
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Rendering;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.UI;
+using Raylib_cs;
+
+namespace Gatecrawl.Desktop;
+
+/// <summary>
+/// The window and its loop: read input, step the host with the real frame time, draw the world through
+/// the main camera, then the canvases. Losing focus or minimising pauses the application.
+/// </summary>
+internal sealed class DesktopApp(DesktopOptions options)
+{
+    private const int DefaultFrameRate = 60;
+    private static readonly Raylib_cs.Color BarColor = new(12, 13, 18, 255);
+
+    private int _appliedFrameRate = int.MinValue;
+    private bool _paused;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Gatecrawl");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window (is a display available?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        // Esc belongs to the game (back, pause); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        using var audio = new AudioSystem(RaylibAudioOutput.TryOpen());
+        AudioSystem.Current = audio;
+        if (options.Seed is { } seed) EffectRandom.Shared.Reseed(seed);
+
+        var host = new Host();
+        var world = new WorldRenderer();
+        var painter = new RaylibPainter();
+        var exitCode = 0;
+        try
+        {
+            var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+            var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
+            var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
+            build(host.Scene, options.GameArgs);
+
+            var frame = 0;
+            long allocatedAtHalf = 0, allocatedAtEnd = 0;
+            double timeAtHalf = 0, timeAtEnd = 0;
+            while (true)
+            {
+                if (Raylib.WindowShouldClose()) break;
+                UpdatePause(host, audio);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+                ApplyFrameRate(host.Scene.Clock.TargetFrameRate);
+
+                viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (_paused) InputReader.Release(host.Input);
+                else InputReader.Read(host.Input, viewport);
+                world.PrepareCamera(host.Scene, viewport.Aspect);
+
+                host.Step(Raylib.GetFrameTime());
+                audio.Tick(host.Scene.Clock.FrameCount, host.Scene.Clock.UnscaledDeltaTime);
+
+                frame++;
+                var last = options.Frames > 0 && frame >= options.Frames;
+                if (last)
+                {
+                    allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                    timeAtEnd = Raylib.GetTime();
+                }
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(BarColor);
+                world.Draw(host.Scene, viewport);
+                painter.Begin(viewport);
+                canvases.Draw(host.Scene, painter);
+                painter.End();
+                if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
+                Raylib.EndDrawing();
+                painter.AfterFrame();
+                if (frame == options.Frames / 2)
+                {
+                    allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+                    timeAtHalf = Raylib.GetTime();
+                }
+                if (last)
+                {
+                    // A short report for CI logs: steady frames (the second half, before the screenshot) should allocate nothing.
+                    var steady = Math.Max(1, options.Frames - 1 - options.Frames / 2);
+                    Console.WriteLine($"frames: {frame}, paused: {_paused}, second half: {(timeAtEnd - timeAtHalf) * 1000 / steady:0.0} ms and {(allocatedAtEnd - allocatedAtHalf) / steady} bytes allocated per frame");
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            host.Quit();
+            painter.Dispose();
+            world.Dispose();
+            AudioSystem.Current = null!;
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private void UpdatePause(Host host, AudioSystem audio)
+    {
+        var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        if (away == _paused) return;
+        _paused = away;
+        host.Pause(away);
+        audio.SetPaused(away);
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        var fps = target == 0 ? DefaultFrameRate : target;
+        if (fps == _appliedFrameRate) return;
+        _appliedFrameRate = fps;
+        // -1 asks for as fast as possible; the desktop still caps at a sane rate to spare the machine.
+        Raylib.SetTargetFPS(fps < 0 ? DefaultFrameRate : fps);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            var m = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            if (_windowedWidth > 0) Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+}

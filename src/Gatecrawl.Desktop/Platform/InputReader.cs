@@ -1,0 +1,47 @@
+using System.Numerics;
+using Gatecrawl.Engine.Hosting;
+using Raylib_cs;
+
+namespace Gatecrawl.Desktop.Platform;
+
+/// <summary>Copies the mouse and the keys the game listens to into the host's input, once per frame.</summary>
+internal static class InputReader
+{
+    private static readonly (Key key, KeyboardKey raylib)[] Keys =
+    [
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+        (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F5, KeyboardKey.F5),
+        (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
+        (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight),
+        (Key.Digit9, KeyboardKey.Nine),
+        (Key.E, KeyboardKey.E), (Key.G, KeyboardKey.G), (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P),
+        (Key.R, KeyboardKey.R), (Key.Q, KeyboardKey.Q), (Key.X, KeyboardKey.X), (Key.Z, KeyboardKey.Z),
+        (Key.Delete, KeyboardKey.Delete), (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
+    ];
+
+    /// <summary>Reads this frame's input; the pointer and screen size are in the game viewport's pixels.</summary>
+    public static void Read(InputState input, GameViewport viewport)
+    {
+        input.BeginFrame();
+        input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
+        var mouse = Raylib.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
+        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.Wheel = Raylib.GetMouseWheelMove();
+        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= char.MaxValue) input.TypedChars.Add((char)c);
+    }
+
+    /// <summary>Lets go of everything (the window lost focus with a button or key held).</summary>
+    public static void Release(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(input.PointerPosition, false);
+        foreach (var (key, _) in Keys) input.SetKey(key, false);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Gatecrawl.Engine.Physics;
+
+/// <summary>A box of full extents <see cref="Size"/> in the object's local space, turning with the object.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override WorldShape ComputeShape()
+    {
+        var t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), Size * 0.5f * Vector3.Abs(t.LossyScale), t.Rotation);
+    }
+}

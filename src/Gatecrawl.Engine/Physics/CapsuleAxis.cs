@@ -1,0 +1,9 @@
+namespace Gatecrawl.Engine.Physics;
+
+/// <summary>The local axis a capsule's height runs along.</summary>
+public enum CapsuleAxis
+{
+    X = 0,
+    Y = 1,
+    Z = 2,
+}

@@ -1,0 +1,94 @@
+namespace Gatecrawl.Engine.Physics;
+
+/// <summary>
+/// A uniform grid on the ground plane (x, z), unbounded (cells hashed by index). Colliders spanning
+/// very many cells go to a list every query looks at.
+/// </summary>
+internal sealed class SpatialGrid(float cellSize)
+{
+    private const int MaxCellsPerEntry = 256;
+    private readonly Dictionary<long, List<int>> _cells = [];
+    private readonly List<int> _oversized = [];
+    private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
+
+    public float CellSize { get; } = cellSize;
+
+    public void Insert(int id, float minX, float minZ, float maxX, float maxZ, ref CellRange range)
+    {
+        range.X0 = CellOfClamped(minX);
+        range.Z0 = CellOfClamped(minZ);
+        range.X1 = CellOfClamped(maxX);
+        range.Z1 = CellOfClamped(maxZ);
+        range.MinX = minX;
+        range.MinZ = minZ;
+        range.MaxX = maxX;
+        range.MaxZ = maxZ;
+        range.Valid = true;
+        var count = (long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1);
+        range.Oversized = count > MaxCellsPerEntry || count <= 0;
+        if (range.Oversized)
+        {
+            _oversized.Add(id);
+            return;
+        }
+        for (var x = range.X0; x <= range.X1; x++)
+            for (var z = range.Z0; z <= range.Z1; z++)
+            {
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+                list.Add(id);
+            }
+        if (range.X0 < _minX) _minX = range.X0;
+        if (range.Z0 < _minZ) _minZ = range.Z0;
+        if (range.X1 > _maxX) _maxX = range.X1;
+        if (range.Z1 > _maxZ) _maxZ = range.Z1;
+    }
+
+    public void Remove(int id, ref CellRange range)
+    {
+        if (!range.Valid) return;
+        range.Valid = false;
+        if (range.Oversized)
+        {
+            _oversized.Remove(id);
+            return;
+        }
+        for (var x = range.X0; x <= range.X1; x++)
+            for (var z = range.Z0; z <= range.Z1; z++)
+                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(id);
+    }
+
+    /// <summary>Adds every id filed in the cells touching the area to <paramref name="output"/>, each once (by stamp).</summary>
+    public void Query(float minX, float minZ, float maxX, float maxZ, int[] stamps, int stamp, List<int> output)
+    {
+        for (var i = 0; i < _oversized.Count; i++) Take(_oversized[i], stamps, stamp, output);
+        if (_minX > _maxX) return;
+        if (float.IsNaN(minX) || float.IsNaN(minZ) || float.IsNaN(maxX) || float.IsNaN(maxZ)) return;
+        // Clamp to the filled area so an endless ray does not walk endless cells.
+        var x0 = Math.Max(CellOfClamped(minX), _minX);
+        var z0 = Math.Max(CellOfClamped(minZ), _minZ);
+        var x1 = Math.Min(CellOfClamped(maxX), _maxX);
+        var z1 = Math.Min(CellOfClamped(maxZ), _maxZ);
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                for (var i = 0; i < list.Count; i++) Take(list[i], stamps, stamp, output);
+            }
+    }
+
+    private int CellOfClamped(float v)
+    {
+        var c = MathF.Floor(v / CellSize);
+        return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
+    }
+
+    private static void Take(int id, int[] stamps, int stamp, List<int> output)
+    {
+        if (stamps[id] == stamp) return;
+        stamps[id] = stamp;
+        output.Add(id);
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+}

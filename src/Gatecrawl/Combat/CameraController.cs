@@ -1,0 +1,101 @@
+using System.Numerics;
+using Gatecrawl.Core;
+using Gatecrawl.Engine.Rendering;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Combat;
+
+/// <summary>
+/// The camera rig: follows its target along the room's length only, keeps the same visible width on
+/// every screen shape, and shakes briefly.
+/// </summary>
+public sealed class CameraController : Behaviour
+{
+    public bool shaking;
+    public float shakeTime;
+    public float shakeAmount = 0.1f;
+    public Transform? target;
+    public Camera? mainCamera;
+
+    /// <summary>Half the visible width in world units.</summary>
+    public float screenWidthFixed = 3.0375f;
+
+    /// <summary>Rig offset from the target; only its depth is used.</summary>
+    public Vector3 offset = new(0f, 10f, -7f);
+
+    /// <summary>How long a shake lasts, in engine seconds.</summary>
+    public const float ShakeDuration = 0.125f;
+
+    private Vector3 cameraRest;
+
+    /// <summary>The rig of the running scene, if one is up.</summary>
+    public static CameraController? Main { get; private set; }
+
+    protected override void Awake()
+    {
+        Main = this;
+        mainCamera ??= GetComponentInChildren<Camera>(true);
+        if (mainCamera is not null) cameraRest = mainCamera.Transform.LocalPosition;
+    }
+
+    protected override void Start() => FitWidth();
+
+    protected override void OnDestroy()
+    {
+        if (Main == this) Main = null;
+    }
+
+    public void SetTarget(Transform? t) => target = t;
+
+    /// <summary>Starts a shake unless one is running.</summary>
+    public void Shake(float amount)
+    {
+        if (shaking) return;
+        shakeAmount = amount;
+        shaking = true;
+        shakeTime = Clock.Time;
+    }
+
+    /// <summary>Shakes the running scene's rig, if any.</summary>
+    public static void ShakeMain(float amount)
+    {
+        var main = Main;
+        if (main is not null && main.IsAlive && !main.shaking) main.Shake(amount);
+    }
+
+    /// <summary>Orthographic size that shows exactly twice <see cref="screenWidthFixed"/> across.</summary>
+    public static float OrthographicSizeFor(float halfWidth, float aspect) => aspect <= 0f ? halfWidth : halfWidth / aspect;
+
+    private void FitWidth()
+    {
+        if (mainCamera is not null) mainCamera.OrthographicSize = OrthographicSizeFor(screenWidthFixed, mainCamera.Aspect);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The window may be resized at any time; the width stays fixed.
+        FitWidth();
+        if (shaking && mainCamera is not null)
+        {
+            if (Clock.Time - shakeTime >= ShakeDuration)
+            {
+                shaking = false;
+                mainCamera.Transform.LocalPosition = cameraRest;
+            }
+            else
+            {
+                mainCamera.Transform.LocalPosition = cameraRest + GameRandom.Cosmetic.InsideUnitSphere() * shakeAmount;
+            }
+        }
+        else if (shaking && Clock.Time - shakeTime >= ShakeDuration)
+        {
+            shaking = false;
+        }
+        if (target is not null && target.SceneObject.IsDestroyed) target = null;
+        if (target is not null)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X, p.Y, target.Position.Z + offset.Z);
+        }
+    }
+}

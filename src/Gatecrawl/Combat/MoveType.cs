@@ -1,0 +1,8 @@
+namespace Gatecrawl.Combat;
+
+/// <summary>Whether knockback may push the entity.</summary>
+public enum MoveType
+{
+    Moveable = 0,
+    Standstill = 1,
+}

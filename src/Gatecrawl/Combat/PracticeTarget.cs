@@ -1,0 +1,97 @@
+using Gatecrawl.Data;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Combat;
+
+/// <summary>
+/// A standing training target for the practice room: registers as a target, takes hits like a monster
+/// (floating number, health not below 0, hit callback) and records the abilities that act on it.
+/// </summary>
+public sealed class PracticeTarget : EntityBase, ITarget
+{
+    public bool isDead;
+    private bool isVisible;
+
+    /// <summary>Refill health instead of dying (an endless dummy).</summary>
+    public bool endless;
+
+    /// <summary>Every hit received: amount and shown type, in order (tools, tests).</summary>
+    public readonly List<(int amount, HitType type)> hits = [];
+
+    public Transform target => Transform;
+    public bool IsVisible { get => isVisible; set => isVisible = value; }
+
+    public override bool IsDead() => isDead;
+    public override float TurnSpeed() => 0f;
+    public override float MoveSpeed() => 0f;
+    public override Template? GetBullet() => null;
+
+    /// <summary>Brings the target up with the given health and registers it.</summary>
+    public void Spawn(int hp)
+    {
+        Initiallize();
+        stats = new Stats();
+        stats.hp.Value = hp;
+        health = hp;
+        isDead = false;
+        hits.Clear();
+        abilityList.Clear();
+        sliderBase = CombatHud.MonsterBar(healthBarHolder ?? Transform);
+        UpdateHp();
+        Target.Subscribe(this);
+    }
+
+    public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
+    {
+        if (isDead) return;
+        hits.Add((damage, type));
+        CombatHud.ShowHit(this, damage, type);
+        health -= health - damage < 0 ? (int)health : damage;
+        UpdateHp();
+        onHitCallback?.Invoke();
+        if (health >= 1f) return;
+        if (endless)
+        {
+            health = stats.hp.Value;
+            UpdateHp();
+            return;
+        }
+        Die();
+    }
+
+    private void Die()
+    {
+        isDead = true;
+        if (isFreezing) Thaw();
+        Target.Unsubscribe(this);
+        sliderBase?.Release();
+        sliderBase = null;
+        onDeathAtPosition?.Invoke(Transform.Position);
+        beforeDeadCallback?.Invoke();
+        resolveDeadCallback?.Invoke(SceneObject);
+        abilityList.Clear();
+        onDeadCallback?.Invoke(SceneObject);
+        BattleContext.listMonster.Remove(SceneObject);
+        SceneObject.SetActive(false);
+    }
+
+    public override void InstallAbility(Ability ability)
+    {
+        if (CountAbility(ability.id) >= ability.stack && HasAbility(ability.id)) return;
+        ability.Install(this);
+        abilityList.Add(ability);
+    }
+
+    public override void TriggerAbility(Ability ability)
+    {
+        if (HasAbility(ability.id)) return;
+        abilityList.Add(ability);
+        ability.Trigger(this);
+    }
+
+    public override void UninstallAbility(Ability ability)
+    {
+        ability.Uninstall();
+        abilityList.Remove(ability);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Gatecrawl.Content;
+
+/// <summary>What the command line asks of a game start (window options are the desktop's own).</summary>
+public sealed class GameOptions
+{
+    public int? Seed;
+
+    /// <summary>Start in the practice arena instead of the menu.</summary>
+    public bool Arena;
+    public List<int> ArenaMonsters = [];
+    public int ArenaWeapon = 1;
+    public List<int> ArenaAbilities = [];
+
+    /// <summary>Start a run of this chapter at once.</summary>
+    public int? RunChapter;
+    public bool Autoplay;
+    public bool Editor;
+    public bool Developer;
+
+    /// <summary>Keep saves and settings in memory only (tests, demos).</summary>
+    public bool VolatileProfile;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            switch (a)
+            {
+                case "--seed":
+                    o.Seed = ParseInt(a, Next());
+                    break;
+                case "--arena":
+                    o.Arena = true;
+                    if (Next() is { } ids) o.ArenaMonsters = ParseIds(a, ids);
+                    break;
+                case "--weapon":
+                    o.ArenaWeapon = ParseInt(a, Next());
+                    if (o.ArenaWeapon is < 1 or > 4) throw new ArgumentException("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
+                    break;
+                case "--abilities":
+                    o.ArenaAbilities = ParseIds(a, Next() ?? "");
+                    break;
+                case "--run":
+                    o.RunChapter = ParseInt(a, Next());
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--editor":
+                    o.Editor = true;
+                    break;
+                case "--dev":
+                    o.Developer = true;
+                    break;
+                case "--volatile":
+                    o.VolatileProfile = true;
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option {a}.");
+            }
+        }
+        return o;
+    }
+
+    private static int ParseInt(string option, string? text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ArgumentException($"{option} needs a whole number.");
+
+    private static List<int> ParseIds(string option, string text)
+    {
+        var list = new List<int>();
+        foreach (var piece in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            list.Add(ParseInt(option, piece));
+        return list;
+    }
+}

@@ -1,0 +1,95 @@
+using Gatecrawl.Content.Sounds;
+using Gatecrawl.Core;
+using Gatecrawl.UI.Audio;
+using Gatecrawl.UI.Localization;
+using Gatecrawl.Engine.Audio;
+using Gatecrawl.Profile;
+using Gatecrawl.Services;
+using Gatecrawl.UI;
+using Gatecrawl.Engine.Rendering;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.UI;
+
+namespace Gatecrawl.Content;
+
+/// <summary>
+/// Lays out the game's one scene the way a designer would: the camera rig, the managers, the canvas
+/// with every screen and popup (built inactive and registered), the resource lists, and the launcher.
+/// </summary>
+public static class SceneBuilder
+{
+    /// <summary>The scene's root objects, for hosts and tests.</summary>
+    public sealed class Built
+    {
+        public required GameOptions Options;
+        public required Camera Camera;
+        public required Canvas Canvas;
+        public required GameLauncher Launcher;
+    }
+
+    public static Built Build(Scene scene, string[] args) => Build(scene, GameOptions.Parse(args));
+
+    public static Built Build(Scene scene, GameOptions options)
+    {
+        scene.MakeCurrent();
+        GameRandom.Seed(options.Seed ?? Environment.TickCount);
+        if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
+
+        var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
+        var managers = new SceneObject("Managers", scene);
+        AddManager<TimeCtrl>(managers);
+        AddManager<DataManager>(managers);
+        AddManager<GameMaster>(managers);
+        AddManager<GameNetwork>(managers);
+        AddManager<AdsManager>(managers);
+        AddManager<SocialLoginManager>(managers);
+        AddManager<UserManager>(managers);
+        AddManager<SettingManager>(managers);
+        AddManager<LanguageManager>(managers);
+        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        AddManager<AudioManager>(managers);
+        SoundLibrary.Fill(AudioManager.Instance);
+        WireSettings();
+
+        var canvas = BuildCanvas(scene);
+        AddManager<PopupManager>(managers);
+        SplashUIScreen.Build(canvas.Transform);
+        LanguageUIPopup.Build(canvas.Transform);
+        PopupManager.InstallAll(canvas.Transform);
+
+        var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
+        launcher.showSplash = done => PopupManager.Get<SplashUIScreen>()?.Loading(done);
+        launcher.offlineSeconds = GameMaster.GetTotalOfflineTime;
+        launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
+        launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
+        launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
+
+        launcher.SetSplashDoneStep(SplashDoneStep.Music, () => AudioManager.Instance.PlayMusic("music_1", true));
+
+        return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
+    }
+
+    // Settings own the saved flags; the audio and language managers follow them.
+    private static void WireSettings()
+    {
+        var settings = SettingManager.Instance;
+        settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
+        settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
+        settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
+        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
+    }
+
+    private static Canvas BuildCanvas(Scene scene)
+    {
+        var root = new SceneObject("Canvas", scene);
+        var canvas = root.AddComponent<Canvas>();
+        new SceneObject("EventSystem", scene).AddComponent<EventSystem>();
+        return canvas;
+    }
+
+    private static void AddManager<T>(SceneObject parent) where T : Behaviour, new()
+    {
+        var child = parent.CreateChild(typeof(T).Name);
+        child.AddComponent<T>();
+    }
+}

@@ -1,0 +1,25 @@
+using Gatecrawl.Engine.Audio;
+using Gatecrawl.UI.Audio;
+
+namespace Gatecrawl.Content.Sounds;
+
+/// <summary>Synthesises every sound and the menu music at start and fills the audio manager's lists.</summary>
+public static class SoundLibrary
+{
+    // Clips are pure functions of their recipes: synthesise once per process, however often a scene is built.
+    private static readonly Lazy<AudioClip> music = new(MusicClip);
+    private static readonly Lazy<AudioClip[]> sounds = new(() => [.. SoundRecipes.All.Select(Clip)]);
+
+    public static void Fill(AudioManager manager)
+    {
+        manager.listMusicData.Clear();
+        manager.listSoundData.Clear();
+        manager.listMusicData.Add(new AudioData { id = MenuMusic.Id, volume = 0.7f, clip = music.Value });
+        foreach (var clip in sounds.Value)
+            manager.listSoundData.Add(new AudioData { id = clip.Name, volume = 1f, clip = clip });
+    }
+
+    public static AudioClip Clip(SoundRecipe recipe) => new(recipe.Name, recipe.build(), Synth.DefaultSampleRate);
+
+    public static AudioClip MusicClip() => new(MenuMusic.Id, MenuMusic.Build(), Synth.DefaultSampleRate);
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace Gatecrawl.Desktop.Tests;
+
+/// <summary>Runs the real desktop on its test room in a window (needs a display: under CI, a virtual one) and looks at its last frame.</summary>
+public class WindowTests(ITestOutputHelper log)
+{
+    [Fact]
+    public async Task DesktopRunsFramesAndItsScreenshotShowsAPicture()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            log.WriteLine("Skipped: no DISPLAY (run under xvfb-run to open the window).");
+            return;
+        }
+        var dll = Path.Combine(AppContext.BaseDirectory, "Gatecrawl.Desktop.dll");
+        var shot = Path.Combine(Path.GetTempPath(), $"gatecrawl-window-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { dll, "--demo", "--frames", "90", "--screenshot", shot, "--seed", "3" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The desktop did not quit after its frames.");
+        }
+        log.WriteLine(await stdout);
+        log.WriteLine(await stderr);
+        Assert.Equal(0, process.ExitCode);
+        Assert.True(File.Exists(shot), "no screenshot written");
+
+        var (width, height, colours) = Inspect(shot);
+        File.Delete(shot);
+        Assert.Equal(450, width);
+        Assert.Equal(800, height);
+        // A blank or one-colour frame has a handful of colours; the room, its bodies and the text have hundreds.
+        Assert.True(colours > 200, $"only {colours} colours in the screenshot");
+    }
+
+    private static unsafe (int width, int height, int colours) Inspect(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var pixels = Raylib.LoadImageColors(image);
+            var seen = new HashSet<int>();
+            for (var i = 0; i < image.Width * image.Height; i++)
+            {
+                var c = pixels[i];
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+            Raylib.UnloadImageColors(pixels);
+            return (image.Width, image.Height, seen.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Content.Combat;
+using Gatecrawl.Core;
+using Gatecrawl.Engine.Hosting;
+
+namespace Gatecrawl.Tests.Combat;
+
+public class PracticeArenaTests
+{
+    [Theory]
+    [InlineData(1, "Bullet_Arrow", "Bow")]
+    [InlineData(2, "Bullet_Axe", "Axe")]
+    [InlineData(3, "Bullet_Dagger", "Dagger")]
+    [InlineData(4, "Bullet_Shuriken", "Shuriken")]
+    public void Weapon_id_picks_the_look_and_the_projectile(int weaponId, string bullet, string look)
+    {
+        var host = GameTestScene.Create();
+        BattleContext.Reset();
+        CombatHud.Reset();
+        var arena = PracticeArena.Build(host.Scene, weaponId, [1, 1, 1], 3);
+        Assert.Equal(bullet, arena.Hero.weaponControl!.bullet!.Name);
+        var shown = arena.Hero.listWeaponSlot.Where(s => s.GetChild(0).SceneObject.ActiveSelf).Select(s => s.GetChild(0).SceneObject.Name);
+        Assert.Equal(look, shown.Single());
+        // Row 1 of the shipped ability table is FrontArrow, whose class comes later: nothing installs yet.
+        Assert.All(arena.Targets, t => Assert.False(t.IsDead()));
+        Assert.True(Target.Exist);
+    }
+
+    [Fact]
+    public void Hero_picks_the_nearest_target_fires_and_the_camera_follows()
+    {
+        var host = GameTestScene.Create();
+        GameRandom.Seed(5);
+        BattleContext.Reset();
+        CombatHud.Reset();
+        var arena = PracticeArena.Build(host.Scene, 1, [], 3);
+        host.RunFrames(2);
+        Assert.NotNull(arena.Hero.target);
+        // The outer two stand equally near (the middle one is set back): the first registered wins.
+        Assert.Same(arena.Targets[0].Transform, arena.Hero.target!.target);
+        var shots = new List<BulletBase>();
+        arena.Hero.weaponControl!.BulletCreated += shots.Add;
+        arena.Hero.OnEnterAttack();
+        Assert.Single(shots);
+        Assert.Equal(arena.Hero.stats.damageBullet.Value, shots[0].damage);
+
+        // Keys drive the same three calls as the on-screen stick.
+        var start = host.FramesRun;
+        host.Script = (frame, input) => input.SetKey(Key.W, frame - start < 30);
+        host.RunFrames(30);
+        Assert.True(arena.Hero.isMoving);
+        Assert.True(arena.Hero.Transform.Position.Z > 1.5f);
+        host.RunFrames(2);
+        Assert.False(arena.Hero.isMoving);
+        var camZ = arena.Camera.Transform.Position.Z;
+        Assert.Equal(arena.Hero.Transform.Position.Z - 7f, camZ, 3);
+    }
+
+    [Fact]
+    public void Camera_keeps_the_visible_width_on_any_screen()
+    {
+        Assert.Equal(5.4f, CameraController.OrthographicSizeFor(3.0375f, 0.5625f), 4);
+        Assert.Equal(3.0375f, CameraController.OrthographicSizeFor(3.0375f, 1f), 4);
+    }
+}
