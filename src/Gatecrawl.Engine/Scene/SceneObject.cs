@@ -125,7 +125,13 @@ public sealed class SceneObject
         var now = _activeSelf && parentActive && !IsDestroyed;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (Constructing) return;
+        if (Constructing)
+        {
+            // No hooks while a template builds, but the children's flags must follow, or a child of a
+            // part built inactive would never wake when that part is shown later.
+            foreach (var c in Transform.Children) c.SceneObject.RefreshActiveInHierarchy();
+            return;
+        }
         // Snapshot: hooks may add components or children.
         var count = _components.Count;
         for (var i = 0; i < count && i < _components.Count; i++)
@@ -141,14 +147,16 @@ public sealed class SceneObject
     /// <summary>Finishes construction of a template build: wakes the tree if it is active.</summary>
     internal void EndConstruction()
     {
+        var active = _activeInHierarchy;
         ClearConstructing(this);
-        if (!_activeInHierarchy) return;
-        _activeInHierarchy = false;
+        if (!active) return;
         RefreshActiveInHierarchy();
 
+        // Every node of the new tree starts as not yet activated, so the refresh wakes children too.
         static void ClearConstructing(SceneObject o)
         {
             o.Constructing = false;
+            o._activeInHierarchy = false;
             foreach (var c in o.Transform.Children) ClearConstructing(c.SceneObject);
         }
     }
