@@ -33,6 +33,7 @@ public sealed class RewardedVideoView : Behaviour
     private readonly string[] _seconds = new string[601];
     private int _shownSeconds = -1;
     private bool _shownEarned;
+    private bool _statusShown;
     private float _spin;
 
     public LocalRewardedVideoService? Service => _service;
@@ -78,6 +79,7 @@ public sealed class RewardedVideoView : Behaviour
     {
         _shownSeconds = -1;
         _shownEarned = false;
+        _statusShown = false;
         panel.SetActive(true);
         Showing = this;
         Refresh();
@@ -105,8 +107,9 @@ public sealed class RewardedVideoView : Behaviour
             labelCountdown.Text = _seconds[seconds] ??= seconds.ToString(CultureInfo.InvariantCulture);
         }
         progress.value = s.Duration <= 0f ? 1f : Math.Clamp(1f - s.Remaining / s.Duration, 0f, 1f);
-        if (s.IsRewardEarned != _shownEarned || _shownSeconds < 0)
+        if (s.IsRewardEarned != _shownEarned || !_statusShown)
         {
+            _statusShown = true;
             _shownEarned = s.IsRewardEarned;
             UIText.Bind(labelStatus, _shownEarned ? "label_reward_earned" : "label_video_playing");
             labelStatus.Color = _shownEarned ? UIPalette.Good : UIPalette.TextMuted;
@@ -129,29 +132,29 @@ public sealed class RewardedVideoView : Behaviour
         backdrop.Color = new Color(0.02f, 0.02f, 0.04f, 0.97f); // swallows every tap under it
 
         var screen = UIWidgets.Panel(p.Transform, "Screen", UIPalette.NightLight, 30f, 5f);
-        screen.RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(620, 620), pivot: new Vector2(0.5f, 0.5f));
+        screen.RectTransform.Place(new Vector2(0.5f, 0.47f), new Vector2(620, 720), pivot: new Vector2(0.5f, 0.5f));
         screen.RaycastTarget = false;
-        var glow = RectTransform.Create("Glow", screen.Transform).Place(new Vector2(0.5f, 0.42f), new Vector2(460, 460), pivot: new Vector2(0.5f, 0.5f));
+        var glow = RectTransform.Create("Glow", screen.Transform).Place(new Vector2(0.5f, 0.36f), new Vector2(460, 460), pivot: new Vector2(0.5f, 0.5f));
         var glowImage = glow.SceneObject.AddComponent<Image>();
         glowImage.Picture = UI.SplashUIScreen.GlowPicture;
         glowImage.Color = UIPalette.Gold.WithAlpha(0.16f);
         glowImage.RaycastTarget = false;
-        var ring = RectTransform.Create("Spinner", screen.Transform).Place(new Vector2(0.5f, 0.42f), new Vector2(300, 300), pivot: new Vector2(0.5f, 0.5f));
+        var ring = RectTransform.Create("Spinner", screen.Transform).Place(new Vector2(0.5f, 0.36f), new Vector2(300, 300), pivot: new Vector2(0.5f, 0.5f));
         var spin = ring.SceneObject.AddComponent<Image>();
         spin.Color = UIPalette.Gold;
         spin.FillMethod = FillMethod.Radial;
         spin.FillAmount = 0.3f;
         spin.RadialInnerRatio = 0.86f;
         spin.RaycastTarget = false;
-        var gift = RectTransform.Create("Icon", screen.Transform).Place(new Vector2(0.5f, 0.42f), new Vector2(170, 170), pivot: new Vector2(0.5f, 0.5f));
+        var gift = RectTransform.Create("Icon", screen.Transform).Place(new Vector2(0.5f, 0.36f), new Vector2(170, 170), pivot: new Vector2(0.5f, 0.5f));
         var giftImage = gift.SceneObject.AddComponent<Image>();
         giftImage.Picture = MenuIcons.Shop;
         giftImage.RaycastTarget = false;
         var countdown = UIWidgets.Text(screen.Transform, "LabelCountdown", "", 84, UIPalette.Gold, outline: 5f);
-        countdown.RectTransform.Place(new Vector2(0.5f, 0.42f), new Vector2(200, 110), pivot: new Vector2(0.5f, 0.5f));
+        countdown.RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(200, 110), new Vector2(0, 220), new Vector2(0.5f, 0.5f));
         countdown.Wrap = false;
         var status = UIWidgets.Text(screen.Transform, "LabelStatus", "", 34, UIPalette.TextMuted, outline: 2f);
-        status.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 60), new Vector2(0, -100), new Vector2(0.5f, 1f));
+        status.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 60), new Vector2(0, -96), new Vector2(0.5f, 1f));
         status.BestFit = true;
         status.MinFontSize = 18;
         var bar = MenuWidgets.Bar(screen.Transform, "Progress", new Vector2(520, 36), UIPalette.Night, UIPalette.Gold);

@@ -178,7 +178,7 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
         image.Picture = icon;
         image.RaycastTarget = false;
         label = UIWidgets.Text(capsule.Transform, "Label", "0", 28, UIPalette.Text, TextAnchor.MiddleRight, 2f);
-        label.RectTransform.Stretch(40, 2, 34, 2);
+        label.RectTransform.Stretch(40, 2, 42, 2);
         label.Wrap = false;
         label.BestFit = true;
         label.MinFontSize = 16;

@@ -132,7 +132,7 @@ public static class MainMenuLayout
     {
         var content = screen.pageContents[MainUIScreen.BattlePage];
         var stage = UIWidgets.Panel(content, "Chapter", UIPalette.Panel.WithAlpha(0.85f), 36f);
-        stage.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 640), new Vector2(0, 10), new Vector2(0.5f, 0.5f));
+        stage.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560, 600), new Vector2(0, 256), new Vector2(0.5f, 0f));
         stage.RaycastTarget = false;
         var glow = RectTransform.Create("Glow", stage.Transform).Place(new Vector2(0.5f, 0.42f), new Vector2(520, 520), pivot: new Vector2(0.5f, 0.5f));
         var glowImage = glow.SceneObject.AddComponent<Image>();
@@ -149,8 +149,8 @@ public static class MainMenuLayout
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(500, 60), new Vector2(0, -40), new Vector2(0.5f, 1f));
         UIText.Bind(hint, "label_coming_soon");
 
-        screen.buttonDailyReward = SideButton(content, "ButtonDailyReward", new Vector2(0f, 0f), new Vector2(16, 140), static p => Glyphs.Chest(p, Palette.Wood, Palette.Gold));
-        screen.buttonDailyQuest = SideButton(content, "ButtonDailyQuest", new Vector2(1f, 0f), new Vector2(-16, 140), static p => Glyphs.Scroll(p, Palette.Holy, Palette.Blood));
+        screen.buttonDailyReward = SideButton(content, "ButtonDailyReward", new Vector2(0f, 0f), new Vector2(40, 128), static p => Glyphs.Chest(p, Palette.Wood, Palette.Gold));
+        screen.buttonDailyQuest = SideButton(content, "ButtonDailyQuest", new Vector2(1f, 0f), new Vector2(-40, 128), static p => Glyphs.Scroll(p, Palette.Holy, Palette.Blood));
     }
 
     private static UIButton SideButton(Transform parent, string name, Vector2 anchor, Vector2 position, PenRecipe glyph)

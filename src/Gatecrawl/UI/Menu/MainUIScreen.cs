@@ -44,6 +44,7 @@ public sealed class MainUIScreen : PopupBehaviour
         mainUITaskbar.Init();
         mainScrollRect.Init(true);
         mainScrollRect.SetPage(StartPage);
+        mainUITaskbar.FollowPager(mainScrollRect.TargetOf(mainScrollRect.currentPage));
     }
 
     public override void Open()

@@ -64,7 +64,11 @@ public sealed class TaskbarButtonUI : Behaviour
             var k = 1f + (activeScale - 1f) * s;
             icon.Transform.LocalScale = new Vector3(k, k, 1f);
         }
-        if (label is not null) label.Color = label.Color.WithAlpha(s);
+        if (label is not null)
+        {
+            label.Color = label.Color.WithAlpha(s);
+            label.OutlineColor = label.OutlineColor.WithAlpha(s);
+        }
     }
 
     protected override void OnDisable()

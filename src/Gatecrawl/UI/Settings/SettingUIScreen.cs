@@ -5,6 +5,7 @@ using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
 using Gatecrawl.Profile;
+using Gatecrawl.UI.Localization;
 using Gatecrawl.UI.Toolkit;
 using Gatecrawl.UI.Widgets;
 
@@ -28,11 +29,12 @@ public sealed class SettingUIScreen : Behaviour
     public Label labelSound = null!;
     public Label labelMusic = null!;
 
-    private static readonly string[] FallbackNames = ["English", "中文", "한국어", "日本語", "Português", "Русский", "Español", "Tiếng Việt"];
-
-    /// <summary>The name of a language by its saved index (the language popup's button text).</summary>
-    public static Func<int, string> languageName = static index =>
-        index >= 0 && index < FallbackNames.Length ? FallbackNames[index] : FallbackNames[0];
+    /// <summary>The name of a language by its saved index: the language popup's button text.</summary>
+    public static string LanguageName(int index)
+    {
+        var names = LanguageUIPopup.LanguageNames;
+        return index >= 0 && index < names.Count ? names[index] : names.Count > 0 ? names[0] : "";
+    }
 
     private SettingManager? _manager;
     private bool _wired;
@@ -68,7 +70,7 @@ public sealed class SettingUIScreen : Behaviour
         UpdateLabelLanguage(data.language);
     }
 
-    public void UpdateLabelLanguage(int languageIndex) => labelLanguage.Text = languageName(languageIndex);
+    public void UpdateLabelLanguage(int languageIndex) => labelLanguage.Text = LanguageName(languageIndex);
 
     public void UpdateButtonSound(bool muted)
     {
@@ -93,15 +95,7 @@ public sealed class SettingUIScreen : Behaviour
         ? ((CommonUI)list).GetResource(name)
         : null;
 
-    private static void OpenLanguagePopup()
-    {
-        foreach (var p in PopupManager.listPopupBehaviour)
-            if (p.GetType().Name == "LanguageUIPopup" && p.IsAlive)
-            {
-                p.Open();
-                return;
-            }
-    }
+    private static void OpenLanguagePopup() => PopupManager.Get<LanguageUIPopup>()?.Open();
 
     protected override void OnDestroy()
     {

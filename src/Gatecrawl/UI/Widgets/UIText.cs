@@ -1,18 +1,18 @@
 using System.Globalization;
+using Gatecrawl.Data;
 using Gatecrawl.Engine.UI;
+using Gatecrawl.UI.Localization;
 
 namespace Gatecrawl.UI.Widgets;
 
 /// <summary>
-/// The one place menu labels get their localized text. Every keyed label goes through <see cref="Bind"/>,
-/// so moving them onto the localization component is a change here only.
+/// The one place menu labels get their localized text. A key the language table knows goes on the
+/// label's localization component, so the label follows language changes; a key it does not know yet
+/// shows its plain English wording.
 /// </summary>
 public static class UIText
 {
-    /// <summary>Turns a text key into the shown text; the key itself when nothing translates it.</summary>
-    public static Func<string, string> translate = static key => key;
-
-    // Plain wording for the few menu keys, shown only while no translation is wired in.
+    // Plain wording for the menu's keys: shown for keys the table lacks, and until the texts are loaded.
     private static readonly Dictionary<string, string> Fallback = new(StringComparer.Ordinal)
     {
         ["label_shop"] = "Shop", ["label_equipment"] = "Equipment", ["label_battle"] = "Battle",
@@ -20,24 +20,35 @@ public static class UIText
         ["label_music"] = "Music", ["label_language"] = "Language", ["label_on"] = "On", ["label_off"] = "Off",
         ["label_lv"] = "Lv.{0}", ["label_notice"] = "Notice", ["label_ok"] = "OK", ["label_cancel"] = "Cancel",
         ["label_confirm"] = "Confirm", ["label_close"] = "Close", ["label_watch_video"] = "Watch video",
-        ["label_tap_to_close"] = "Tap to close", ["notice_pay_with_gems"] = "Pay with gems?",
-        ["notice_not_enough_gem"] = "Not enough gems", ["notice_no_video_available"] = "No video available",
-        ["notice_quit_game"] = "Leave the game?", ["label_quit"] = "Quit",
-        ["label_coming_soon"] = "Coming soon", ["label_reward_earned"] = "Reward earned!",
-        ["label_video_playing"] = "Your reward is on its way",
+        ["notice_pay_with_gems"] = "Pay with gems?", ["notice_not_enough_gem"] = "Not enough gems",
+        ["notice_no_video_available"] = "No video available",
+        ["notice_quit_game"] = "Leave the game?", ["label_coming_soon"] = "Coming soon",
+        ["label_reward_earned"] = "Reward earned!", ["label_video_playing"] = "Your reward is on its way",
     };
 
     /// <summary>Shows the text of <paramref name="key"/> on a label, filled with <paramref name="args"/> ("{0}" style).</summary>
     public static void Bind(Label label, string key, params object?[] args)
     {
+        var text = label.GetComponent<LanguageText>();
+        if (IsTranslated(key))
+        {
+            text ??= label.SceneObject.AddComponent<LanguageText>();
+            text.textComponent = label;
+            text.Text(key, args);
+            if (label.Text.Length == 0) label.Text = Compose(key, args); // texts not loaded yet
+            return;
+        }
+        if (text is not null) text.key = ""; // stop following an earlier key
         label.Text = Compose(key, args);
     }
 
-    /// <summary>The shown text of a key with its arguments.</summary>
+    /// <summary>Whether the language table has the key.</summary>
+    public static bool IsTranslated(string key) => ConfigManager.Get<LanguageConfig>()?.GetData(key) is not null;
+
+    /// <summary>The plain wording of a key with its arguments (the key itself when it has none).</summary>
     public static string Compose(string key, params object?[] args)
     {
-        var text = translate(key);
-        if (text == key && Fallback.TryGetValue(key, out var plain)) text = plain;
+        var text = Fallback.TryGetValue(key, out var plain) ? plain : key;
         if (args.Length == 0) return text;
         try
         {
@@ -45,7 +56,7 @@ public static class UIText
         }
         catch (FormatException)
         {
-            return text; // a translation with a broken placeholder still shows its words
+            return text;
         }
     }
 }
