@@ -181,12 +181,14 @@ public static class Glyphs
 
     public static void Axe(Pen p)
     {
-        p.Stroke(30, 86, 62, 20, 9, Palette.Wood);
-        p.Circle(66, 32, 26, Palette.Outline);
-        p.Circle(66, 32, 22, Palette.Steel);
-        p.Tri(52, 10, 40, 48, 66, 32, Palette.Steel);
-        p.Circle(58, 26, 10, Palette.Wood);
-        p.Ring(66, 32, 17, 22, 20, 150, Palette.White);
+        // A crescent blade on the right of the haft, a short spike on the left.
+        p.Ring(60, 34, 0, 32, 25, 155, Palette.Outline);
+        p.Ring(60, 34, 0, 27, 30, 150, Palette.Steel);
+        p.Ring(60, 34, 21, 27, 35, 145, Palette.White);
+        p.Tri(50, 26, 50, 42, 30, 34, Palette.Outline);
+        p.Tri(48, 29, 48, 39, 35, 34, Palette.SteelDeep);
+        p.Stroke(56, 10, 56, 90, 9, Palette.Wood);
+        p.Disc(56, 10, 5, Palette.SteelDeep, 3);
     }
 
     public static void Dagger(Pen p)
