@@ -18,6 +18,9 @@ public static class MaterialIcons
         Color.Hex("#E8604A"), Color.Hex("#4A8CE8"), Color.Hex("#B05CE8"), Color.Hex("#4CC264"), Color.Hex("#E8B04A"),
     ];
 
+    private static readonly Color CrestHood = Color.Hex("#3F8F5A");
+    private static readonly Color CrestSkin = Color.Hex("#F2C9A0");
+
     public static IEnumerable<Picture> For(IEnumerable<int> materialIds)
     {
         foreach (var materialId in materialIds)
@@ -32,7 +35,7 @@ public static class MaterialIcons
         if (id == 6)
         {
             Glyphs.Shield(p, Palette.Gold);
-            Glyphs.HeroHead(p.Sub(50, 44, 0.42f), Color.Hex("#3F8F5A"), Color.Hex("#F2C9A0"));
+            Glyphs.HeroHead(p.Sub(50, 44, 0.42f), CrestHood, CrestSkin);
             return;
         }
         var seal = Seals[((id - 1) % Seals.Length + Seals.Length) % Seals.Length];
