@@ -28,7 +28,7 @@ public sealed class RewardedVideoViewTests : IDisposable
         _menu.Host.RunSeconds(1f);
         Assert.True(_menu.Video.IsRewardEarned);
         Assert.Equal("0", View.labelCountdown.Text);
-        Assert.Equal("Reward earned!", View.labelStatus.Text);
+        Assert.Equal("Tap to close", View.labelStatus.Text);
         Assert.True(View.IsShown); // waits for the player to close it
         Assert.Equal(0, rewards);
 
@@ -54,7 +54,7 @@ public sealed class RewardedVideoViewTests : IDisposable
         _menu.Host.RunFrames(1);
         Assert.True(View.IsShown);
         Assert.Equal("2", View.labelCountdown.Text);
-        Assert.Equal("Your reward is on its way", View.labelStatus.Text);
+        Assert.Equal("Watch video", View.labelStatus.Text);
         _menu.Host.RunSeconds(2.2f);
         View.CloseVideo();
         Assert.Equal(10, rewards);

@@ -111,7 +111,7 @@ public sealed class RewardedVideoView : Behaviour
         {
             _statusShown = true;
             _shownEarned = s.IsRewardEarned;
-            UIText.Bind(labelStatus, _shownEarned ? "label_reward_earned" : "label_video_playing");
+            UIText.Bind(labelStatus, _shownEarned ? "label_tap_to_close" : "label_watch_video");
             labelStatus.Color = _shownEarned ? UIPalette.Good : UIPalette.TextMuted;
             labelCountdown.Color = _shownEarned ? UIPalette.Good : UIPalette.Gold;
         }

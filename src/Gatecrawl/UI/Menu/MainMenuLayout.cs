@@ -102,12 +102,12 @@ public static class MainMenuLayout
         var list = viewport.SceneObject.AddComponent<SubScrollRect>();
         list.Content = items;
         list.mainScrollRect = pager;
-        EmptyState(items.Transform, MenuIcons.Taskbar[index]);
+        EmptyState(items.Transform, MenuIcons.Taskbar[index], index == MainUIScreen.EquipmentPage ? "label_empty_inventory" : "");
         return (content.Transform, list);
     }
 
     /// <summary>The tidy placeholder a page shows until its screen fills it.</summary>
-    public static RectTransform EmptyState(Transform list, Picture icon)
+    public static RectTransform EmptyState(Transform list, Picture icon, string textKey)
     {
         var card = UIWidgets.Panel(list, "EmptyState", UIPalette.Panel.WithAlpha(0.9f), 30f);
         card.RectTransform.SizeDelta = new Vector2(0f, 420f);
@@ -124,7 +124,9 @@ public static class MainMenuLayout
         iconImage.RaycastTarget = false;
         var label = UIWidgets.Text(card.Transform, "Label", "", 34, UIPalette.TextMuted);
         label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 60), new Vector2(0, -30), new Vector2(0.5f, 1f));
-        UIText.Bind(label, "label_coming_soon");
+        label.BestFit = true;
+        label.MinFontSize = 18;
+        UIText.Bind(label, textKey);
         return card.RectTransform;
     }
 
@@ -147,7 +149,7 @@ public static class MainMenuLayout
         gateImage.RaycastTarget = false;
         var hint = UIWidgets.Text(stage.Transform, "Label", "", 30, UIPalette.TextMuted);
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(500, 60), new Vector2(0, -40), new Vector2(0.5f, 1f));
-        UIText.Bind(hint, "label_coming_soon");
+        UIText.Bind(hint, "label_chapter", 1);
 
         screen.buttonDailyReward = SideButton(content, "ButtonDailyReward", new Vector2(0f, 0f), new Vector2(40, 128), static p => Glyphs.Chest(p, Palette.Wood, Palette.Gold));
         screen.buttonDailyQuest = SideButton(content, "ButtonDailyQuest", new Vector2(1f, 0f), new Vector2(-40, 128), static p => Glyphs.Scroll(p, Palette.Holy, Palette.Blood));

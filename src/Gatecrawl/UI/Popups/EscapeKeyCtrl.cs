@@ -12,8 +12,9 @@ namespace Gatecrawl.UI.Popups;
 /// </summary>
 public sealed class EscapeKeyCtrl : Behaviour
 {
-    public const string QuitHeader = "label_notice";
-    public const string QuitQuestion = "notice_quit_game";
+    /// <summary>The question's header and text keys: "Close", with no further text unless a key is set.</summary>
+    public static string quitHeader = "label_close";
+    public static string quitQuestion = "";
 
     /// <summary>Ends the application; set by the desktop host.</summary>
     public static Action? QuitRequested;
@@ -43,7 +44,7 @@ public sealed class EscapeKeyCtrl : Behaviour
         var menu = PopupManager.Get<MainUIScreen>();
         if (menu is not null && menu.IsShown)
         {
-            PopupManager.Get<NoticeUIPopup>()?.InitUI(QuitHeader, QuitQuestion, null, static () => QuitRequested?.Invoke());
+            PopupManager.Get<NoticeUIPopup>()?.InitUI(quitHeader, quitQuestion, null, static () => QuitRequested?.Invoke());
             return;
         }
         onEscapeUnhandled?.Invoke();

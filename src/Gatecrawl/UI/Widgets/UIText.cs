@@ -21,15 +21,20 @@ public static class UIText
         ["label_lv"] = "Lv.{0}", ["label_notice"] = "Notice", ["label_ok"] = "OK", ["label_cancel"] = "Cancel",
         ["label_confirm"] = "Confirm", ["label_close"] = "Close", ["label_watch_video"] = "Watch video",
         ["notice_pay_with_gems"] = "Pay with gems?", ["notice_not_enough_gem"] = "Not enough gems",
-        ["notice_no_video_available"] = "No video available",
-        ["notice_quit_game"] = "Leave the game?", ["label_coming_soon"] = "Coming soon",
-        ["label_reward_earned"] = "Reward earned!", ["label_video_playing"] = "Your reward is on its way",
+        ["notice_no_video_available"] = "No video available", ["label_tap_to_close"] = "Tap to close",
+        ["label_empty_inventory"] = "No equipment yet. Open chests in the shop!", ["label_chapter"] = "Chapter {0}",
     };
 
     /// <summary>Shows the text of <paramref name="key"/> on a label, filled with <paramref name="args"/> ("{0}" style).</summary>
     public static void Bind(Label label, string key, params object?[] args)
     {
         var text = label.GetComponent<LanguageText>();
+        if (key.Length == 0)
+        {
+            if (text is not null) text.key = "";
+            label.Text = "";
+            return;
+        }
         if (IsTranslated(key))
         {
             text ??= label.SceneObject.AddComponent<LanguageText>();
@@ -43,7 +48,7 @@ public static class UIText
     }
 
     /// <summary>Whether the language table has the key.</summary>
-    public static bool IsTranslated(string key) => ConfigManager.Get<LanguageConfig>()?.GetData(key) is not null;
+    public static bool IsTranslated(string key) => key.Length > 0 && ConfigManager.Get<LanguageConfig>()?.GetData(key) is not null;
 
     /// <summary>The plain wording of a key with its arguments (the key itself when it has none).</summary>
     public static string Compose(string key, params object?[] args)
