@@ -32,6 +32,8 @@ public sealed class PagerTests : IDisposable
         }
         Assert.Equal(240f, Taskbar.slider.AnchoredPosition.X, 1);
         Assert.Contains("Battle", _menu.Draw());
+        Assert.Equal(0, _menu.Menu.mainScreen.Transform.SiblingIndex); // every other screen lies over the menu
+        Assert.Equal(1, _menu.Menu.currencyPanel.Transform.SiblingIndex);
     }
 
     [Theory]

@@ -8,7 +8,8 @@ namespace Gatecrawl.UI.Menu;
 /// <summary>
 /// Builds the menu side of the interface under the canvas root: the main screen (shown, silent: the boot
 /// starts the music), the currency panel, the toast, the notice and the gem confirmation (inactive and
-/// registered), the flying-icon layer, the back key, and the rewarded-video view on its own canvas.
+/// registered), the flying-icon layer, the back key, and the rewarded-video view on its own canvas. The main
+/// screen and the currency panel go to the bottom of the canvas, so screens built before or after lie over them.
 /// </summary>
 public static class MenuBuilder
 {
@@ -27,6 +28,9 @@ public static class MenuBuilder
         var main = MainMenuLayout.Build(canvasRoot);
         main.popup.SetActive(true);
         var currency = CurrencyUIPanel.Build(canvasRoot);
+        // Underneath every screen and popup, whichever was built first (the splash covers them while loading).
+        main.Transform.SetSiblingIndex(0);
+        currency.Transform.SetSiblingIndex(1);
         var notice = NoticeUIPopup.Build(canvasRoot);
         var confirm = ConfirmUIPopup.Build(canvasRoot);
         var tween = TweenUIManager.Build(canvasRoot);

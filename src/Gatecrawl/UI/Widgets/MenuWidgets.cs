@@ -51,7 +51,7 @@ public static class MenuWidgets
         var card = UIWidgets.Panel(parent, name, UIPalette.Panel, 30f, 5f);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), size, pivot: new Vector2(0.5f, 0.5f));
         var ribbon = UIWidgets.Panel(card.Transform, "Header", UIPalette.GoldDeep, 24f, 4f);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size.X - 80, 84), new Vector2(0, -30), new Vector2(0.5f, 0f));
+        ribbon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size.X - 120, 80), new Vector2(0, 22), new Vector2(0.5f, 0f));
         ribbon.RaycastTarget = false;
         title = UIWidgets.Text(ribbon.Transform, "LabelHeader", "", 40, UIPalette.Text, outline: 3f);
         title.RectTransform.Stretch(16, 4, 16, 4);
