@@ -134,13 +134,12 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
         var expSlider = MenuWidgets.Bar(badge.Transform, "SliderExp", new Vector2(132, 22), UIPalette.NightLight, Palette.Exp, 4f);
         RectTransform.Of(expSlider.SceneObject).Place(new Vector2(0f, 1f), new Vector2(132, 22), new Vector2(4, -4), new Vector2(0f, 1f));
 
-        var energy = Capsule(root.Transform, "Energy", 178f, 330f, CurrencyIcons.Energy, out var energyLabel, out var energyIcon, out var energyButton);
+        var energy = Capsule(root.Transform, "Energy", 178f, 330f, CurrencyIcons.Energy, out var energyLabel, out _, out var energyButton);
         var remainPanel = UIWidgets.Panel(energy.Transform, "PanelRemain", UIPalette.Outline, 12f, 0f);
         remainPanel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(110, 30), new Vector2(6, 12), new Vector2(0.5f, 0f));
         remainPanel.RaycastTarget = false;
         var remain = UIWidgets.Text(remainPanel.Transform, "LabelRemain", "", 22, UIPalette.TextMuted);
         remain.RectTransform.Stretch();
-        _ = energyIcon;
 
         Capsule(root.Transform, "Coin", 198f, 516f, CurrencyIcons.Coin, out var coinLabel, out var coinIcon, out var coinButton);
         Capsule(root.Transform, "Gem", 178f, 710f, CurrencyIcons.Gem, out var gemLabel, out var gemIcon, out var gemButton);
