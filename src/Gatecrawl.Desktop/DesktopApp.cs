@@ -53,6 +53,8 @@ internal sealed class DesktopApp(DesktopOptions options)
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
             var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
+            var quit = false;
+            Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
             build(host.Scene, options.GameArgs);
 
             var frame = 0;
@@ -60,7 +62,7 @@ internal sealed class DesktopApp(DesktopOptions options)
             double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
             {
-                if (Raylib.WindowShouldClose()) break;
+                if (Raylib.WindowShouldClose() || quit) break;
                 UpdatePause(host, audio);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 ApplyFrameRate(host.Scene.Clock.TargetFrameRate);

@@ -19,6 +19,12 @@ public sealed class GameOptions
     public bool Editor;
     public bool Developer;
 
+    /// <summary>Switch the saved language before boot (0 English ... 7 Vietnamese).</summary>
+    public int? Language;
+
+    /// <summary>Main-menu page to show once the splash is gone (0 shop ... 4 settings).</summary>
+    public int? Page;
+
     /// <summary>Keep saves and settings in memory only (tests, demos).</summary>
     public bool VolatileProfile;
 
@@ -53,6 +59,14 @@ public sealed class GameOptions
                     break;
                 case "--editor":
                     o.Editor = true;
+                    break;
+                case "--language":
+                    o.Language = ParseInt(a, Next());
+                    if (o.Language is < 0 or > 7) throw new ArgumentException("--language takes 0 to 7.");
+                    break;
+                case "--page":
+                    o.Page = ParseInt(a, Next());
+                    if (o.Page is < 0 or > 4) throw new ArgumentException("--page takes 0 to 4.");
                     break;
                 case "--dev":
                     o.Developer = true;

@@ -43,6 +43,7 @@ public static class SceneBuilder
         var managers = new SceneObject("Managers", scene);
         AddManager<TimeCtrl>(managers);
         AddManager<DataManager>(managers);
+        if (options.Language is { } language && DataManager.Instance.Load<SettingData>() is { } setting) setting.language = language;
         AddManager<GameMaster>(managers);
         AddManager<GameNetwork>(managers);
         AddManager<AdsManager>(managers);
@@ -61,6 +62,8 @@ public static class SceneBuilder
         SplashUIScreen.Build(canvas.Transform);
         LanguageUIPopup.Build(canvas.Transform);
         UI.Battle.InGameMainScreen.Build(canvas.Transform);
+        Pictures.PictureLibrary.Fill();
+        var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
@@ -70,7 +73,11 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
 
-        launcher.SetSplashDoneStep(SplashDoneStep.Music, () => AudioManager.Instance.PlayMusic("music_1", true));
+        launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
+        {
+            AudioManager.Instance.PlayMusic("music_1", true);
+            if (options.Page is { } page) menu.mainScreen.ScrollToPage(page);
+        });
 
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
