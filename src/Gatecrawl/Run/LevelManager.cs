@@ -159,7 +159,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     {
         var data = BattleRecord();
         chapterId = data.selectChapter;
-        BattleScreenHud.EnsureWired();
+        RunWiring.EnsureWired();
+        RunWiring.WireShell();
         RunShell.showMainMenu?.Invoke(false);
         RunShell.showCurrencyPanel?.Invoke(false);
         RunShell.hud?.Open();

@@ -24,7 +24,8 @@ public static class RunSetup
         RoomContent.Register();
         RunContent.Register(manager);
         BuildScreens(canvasRoot);
-        BattleScreenHud.EnsureWired();
+        RunWiring.EnsureWired();
+        RunWiring.WireShell();
         return manager;
     }
 
