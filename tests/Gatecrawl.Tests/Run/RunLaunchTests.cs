@@ -38,4 +38,52 @@ public class RunLaunchTests
         Assert.False(f.Level.StartRun(9));
         Assert.False(f.Level.isPlaying);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnfinishedRunIsOfferedAtStartAndResumedOrForgotten(bool accept)
+    {
+        var store = new MemoryPreferenceStore();
+        DataManager.UseStorage(store);
+        var first = GameTestScene.Create();
+        SceneBuilder.Build(first.Scene, new GameOptions { Seed = 2 });
+        first.RunFrames(1);
+        var saved = DataManager.Instance.Load<BattleData>()!;
+        saved.selectChapter = 1;
+        saved.selectRoom = 2;
+        saved.heroLevel = 3;
+        saved.heroHp = 321;
+        saved.coin = 77;
+        DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
+        first.Quit();
+
+        DataManager.UseStorage(store);
+        var host = GameTestScene.Create();
+        var options = new GameOptions { Seed = 2 };
+        var built = SceneBuilder.Build(host.Scene, options);
+        var level = RunSetup.Install(built.Canvas.Transform);
+        RunLaunch.Configure(built.Launcher, level, options);
+        host.RunSeconds(3.3f);
+        var notice = Gatecrawl.UI.PopupManager.Get<Gatecrawl.UI.Popups.NoticeUIPopup>()!;
+        Assert.True(notice.IsOpen);
+        if (accept) notice.Confirm();
+        else notice.Cancel();
+        var record = DataManager.Instance.Load<BattleData>()!;
+        if (accept)
+        {
+            Assert.True(level.isPlaying);
+            Assert.Equal(2, level.currentRoomIndex);
+            Assert.Equal(321, (int)level.mainCharacter!.health);
+            Assert.Equal(3, level.mainCharacter.level);
+            Assert.Equal(77, level.charCoin);
+            Assert.True(host.RunUntil(() => level.roomControl!.IsOpen, 120));
+        }
+        else
+        {
+            Assert.False(level.isPlaying);
+            Assert.Equal(0, record.selectRoom);
+            Assert.Equal(0, record.coin);
+        }
+    }
 }
