@@ -20,7 +20,7 @@ public sealed partial class LevelManager
     // The hero's death, once no ability brought it back: the one revive offer, or the loss.
     private void OnHeroDeath(SceneObject _)
     {
-        if (isWin || !isPlaying) return;
+        if (!isPlaying) return;
         if (revive)
         {
             isLose = true;

@@ -57,6 +57,7 @@ public sealed partial class LevelManager
         expPerRoomInGame = exp.expPerRoomInGame;
         expPerRoomPerGame = exp.expPerRoomPerGame;
         staticExp = exp.staticExp;
+        coinPerRoom = 0;
     }
 
     /// <summary>Adds to the run's coin counter and shows it.</summary>
