@@ -111,6 +111,7 @@ public sealed class Autopilot : Behaviour
             var health = 0f;
             foreach (var m in level.listMonster)
                 if (m.GetComponent<EntityBase>() is { } e) health += e.health;
+
             if (health < roomHealth - 0.5f) shootTime = 0f;
             roomHealth = health;
             if (approachLeft > 0f && NearestPosition(level.listMonster, at) is { } goal)
@@ -215,8 +216,10 @@ public sealed class Autopilot : Behaviour
         var group = ObjectPool.GetGroup(WeaponControl.BulletGroup);
         if (group is null) return false;
         var best = float.MaxValue;
-        foreach (var child in group.Transform.Children)
+        var children = group.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var o = child.SceneObject;
             if (!o.ActiveInHierarchy || o.GetComponent<EnemyBullet>() is null) continue;
             var p = new Vector2(child.Position.X, child.Position.Z);
