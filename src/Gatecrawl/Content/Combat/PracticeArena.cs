@@ -4,13 +4,12 @@ using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
-using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Content.Combat;
 
 /// <summary>
-/// A practice room: the hero with a chosen weapon and abilities, facing a row of training targets, with
+/// A practice room: walls and rocks, the hero with a chosen weapon and abilities, training targets ahead,
 /// the camera rig and a keyboard stick. Works headless (tests, the benchmark) and in the window.
 /// </summary>
 public sealed class PracticeArena
@@ -19,25 +18,33 @@ public sealed class PracticeArena
     public IReadOnlyList<PracticeTarget> Targets { get; }
     public List<SceneObject> Monsters { get; }
     public CameraController Camera { get; }
+    public SceneObject Room { get; }
 
-    private PracticeArena(CharacterControl hero, List<PracticeTarget> targets, List<SceneObject> monsters, CameraController camera)
+    /// <summary>Columns of the target grid once there are more targets than fit in one row.</summary>
+    public const int GridColumns = 5;
+
+    private PracticeArena(CharacterControl hero, List<PracticeTarget> targets, List<SceneObject> monsters, CameraController camera, SceneObject room)
     {
         Hero = hero;
         Targets = targets;
         Monsters = monsters;
         Camera = camera;
+        Room = room;
     }
 
     /// <summary>
     /// Builds the room in <paramref name="scene"/> (made current). <paramref name="weaponId"/> picks the look
-    /// and projectile (1 bow, 2 axe... as the bullet table: row weapon id + 1); abilities are table ids.
-    /// Targets stand in a row 4 units ahead and never die when <paramref name="endless"/>.
+    /// and projectile (1 bow, 2 axe, 3 dagger, 4 shuriken: bullet row weapon id + 1); abilities are table ids.
+    /// Up to five targets stand in a staggered row 4 units ahead, more in a grid of five columns; they
+    /// never die when <paramref name="endless"/>.
     /// </summary>
     public static PracticeArena Build(Scene scene, int weaponId, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000)
     {
         scene.MakeCurrent();
+        CombatLayers.Configure(scene.Physics);
         CombatContent.Register();
         var rig = CameraRig.Ensure(scene);
+        var room = scene.Instantiate(PracticeRoom.Template);
 
         var heroRow = ConfigManager.Get<HeroConfig>()?.listData.FirstOrDefault();
         var damage = heroRow?.GetTotalDamage(1) ?? 100;
@@ -46,11 +53,9 @@ public sealed class PracticeArena
 
         var monsters = new List<SceneObject>();
         var targets = new List<PracticeTarget>();
-        var spacing = 1.2f;
         for (var i = 0; i < targetCount; i++)
         {
-            var x = (i - (targetCount - 1) / 2f) * spacing;
-            var o = ObjectPool.Spawn(PracticeDummyTemplate.Template, new Vector3(x, 0, 4f + (i % 2) * 1.5f), Rotation.Yaw(180), "Enemies");
+            var o = ObjectPool.Spawn(PracticeDummyTemplate.Template, TargetSpot(i, targetCount), Rotation.Yaw(180), "Enemies");
             var t = o.GetComponent<PracticeTarget>()!;
             t.endless = endless;
             t.Spawn(targetHp);
@@ -73,6 +78,19 @@ public sealed class PracticeArena
             if (a is not null) hero.InstallAbility(a);
         }
         rig.SetTarget(hero.Transform);
-        return new PracticeArena(hero, targets, monsters, rig);
+        return new PracticeArena(hero, targets, monsters, rig, room);
+    }
+
+    /// <summary>Where target <paramref name="index"/> of <paramref name="count"/> stands.</summary>
+    public static Vector3 TargetSpot(int index, int count)
+    {
+        if (count <= GridColumns)
+        {
+            const float spacing = 1.1f;
+            return new Vector3((index - (count - 1) / 2f) * spacing, 0, 4f + (index % 2) * 1.5f);
+        }
+        var row = index / GridColumns;
+        var column = index % GridColumns;
+        return new Vector3((column - (GridColumns - 1) / 2f) * 1.1f, 0, 3f + row * 1.2f + (column % 2) * 0.3f);
     }
 }
