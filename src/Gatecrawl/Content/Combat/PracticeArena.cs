@@ -81,6 +81,23 @@ public sealed class PracticeArena
         return new PracticeArena(hero, targets, monsters, rig, room);
     }
 
+    /// <summary>
+    /// Sets the hero's volley directly from its stats, as the arrow abilities would: a front row of
+    /// <paramref name="frontArrows"/> and, with <paramref name="multishot"/>, a second volley.
+    /// </summary>
+    public void SetVolley(int frontArrows, bool multishot = false)
+    {
+        Hero.stats.frontArrow.Value = frontArrows > 1 ? 1 : 0;
+        Hero.abilityStats.frontArrowCount = Math.Max(0, frontArrows - 1);
+        Hero.stats.multishot.Value = multishot ? 1 : 0;
+        if (Hero.weaponControl is { } w)
+        {
+            w.frontBullet = false;
+            w.multishot = false;
+        }
+        Hero.Recalculate();
+    }
+
     /// <summary>Where target <paramref name="index"/> of <paramref name="count"/> stands.</summary>
     public static Vector3 TargetSpot(int index, int count)
     {
