@@ -4,22 +4,28 @@ namespace Gatecrawl.Engine.Animation;
 
 /// <summary>
 /// Plays a controller's states: time, events, exit-time transitions, cross-fades and state hooks.
-/// Play and CrossFade take effect on the animator's next update, so hooks never run inside the caller.
+/// It advances in the frame update on game time (standing still while the game is paused) unless it
+/// plays on real time. Play and CrossFade switch at once: the old state's exit hooks, then the new
+/// state's enter hooks. A hook that asks for another state while a switch runs redirects it.
+/// There is one layer; layer -1 and 0 both mean it.
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    private const int MaxSwitchesPerCall = 8;
+    private static readonly StateHook[] NoHooks = [];
+
     private AnimatorController? _controller;
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimatorStateDef, StateHook[]> _hooks = [];
-    private static readonly StateHook[] NoHooks = [];
-    private AnimatorStateDef? _pending;
-    private float _pendingTime;
-    private float _pendingFade;
-    private bool _entered;
-    private float _time; // seconds into the current state
-    private float _fadeElapsed, _fadeLength;
+    private float _time; // normalised, cumulative over loops
+    private bool _fresh; // marks at the entry time still fire on the first advance
+    private float _fadeElapsed, _fadeLength; // seconds
     private float _previousTime;
+    private int _generation;
+    private bool _switching;
+    private AnimatorStateDef? _queued;
+    private float _queuedTime, _queuedFade;
 
     public AnimatorController? Controller
     {
@@ -32,8 +38,7 @@ public sealed class Animator : Behaviour
             _hooks.Clear();
             CurrentState = null;
             PreviousState = null;
-            _pending = null;
-            _entered = false;
+            _fadeLength = 0f;
             if (value is null) return;
             foreach (var kv in value.FloatDefaults) _floats[kv.Key] = kv.Value;
             foreach (var kv in value.IntDefaults) _ints[kv.Key] = kv.Value;
@@ -44,52 +49,96 @@ public sealed class Animator : Behaviour
                 for (var i = 0; i < hooks.Length; i++) hooks[i] = s.HookFactories[i]();
                 _hooks[s] = hooks;
             }
-            _pending = value.DefaultState;
-            _pendingTime = 0f;
-            _pendingFade = 0f;
+            if (IsActiveAndEnabled) EnterDefault();
         }
     }
 
-    /// <summary>Playback speed multiplier (0 freezes the pose).</summary>
+    /// <summary>Playback speed multiplier (0 freezes the pose; below 0 counts as 0).</summary>
     public float Speed { get; set; } = 1f;
 
     public AnimatorUpdateMode UpdateMode { get; set; }
 
+    /// <summary>When set, an animator switched off and on again goes on where it was instead of restarting its default state.</summary>
+    public bool KeepStateOnDisable { get; set; }
+
     public AnimatorStateDef? CurrentState { get; private set; }
+    public string CurrentStateName => CurrentState?.Name ?? "";
+    public int CurrentStateHash => CurrentState?.Hash ?? 0;
 
     /// <summary>Normalised time of the current state: 0 at its start, 1 at its end, growing past 1 as a loop repeats.</summary>
-    public float NormalizedTime => CurrentState is null ? 0f : _time / CurrentState.Length;
+    public float NormalizedTime => CurrentState is null ? 0f : _time;
+
+    /// <summary>Completed passes of the current looping state.</summary>
+    public int LoopCount => CurrentState is { Loop: true } ? (int)MathF.Floor(_time) : 0;
 
     /// <summary>The state faded out of, while a cross-fade runs.</summary>
     public AnimatorStateDef? PreviousState { get; private set; }
-    public float PreviousNormalizedTime => PreviousState is null ? 0f : _previousTime / PreviousState.Length;
+    public float PreviousNormalizedTime => PreviousState is null ? 0f : _previousTime;
 
     /// <summary>Weight of the current state against the previous one (1 when no fade runs).</summary>
-    public float BlendWeight => _fadeLength <= 0f ? 1f : Math.Clamp(_fadeElapsed / _fadeLength, 0f, 1f);
+    public float BlendWeight => _fadeLength <= 0f || PreviousState is null ? 1f : Math.Clamp(_fadeElapsed / _fadeLength, 0f, 1f);
 
-    public AnimatorStateInfo CurrentStateInfo => CurrentState is null ? default : new AnimatorStateInfo(CurrentState, NormalizedTime);
+    public bool IsInTransition => PreviousState is not null;
 
-    /// <summary>Raised with the event name when playback crosses an event mark.</summary>
+    public AnimatorStateInfo CurrentStateInfo => CurrentState is null ? default : new AnimatorStateInfo(CurrentState, _time);
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    {
+        _ = layer;
+        return CurrentStateInfo;
+    }
+
+    /// <summary>Raised with the event name when playback crosses an event mark (receivers on the object hear it too).</summary>
     public event Action<string>? EventFired;
+
+    /// <summary>A stable hash of a state name (FNV-1a over its characters).</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            var h = 2166136261u;
+            foreach (var ch in name)
+            {
+                h ^= ch;
+                h *= 16777619u;
+            }
+            return (int)h;
+        }
+    }
 
     public bool HasState(string stateName) => _controller?.Find(stateName) is not null;
 
-    /// <summary>Plays a state from a normalised time (missing states are ignored).</summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
-    {
-        _ = layer;
-        var s = _controller?.Find(stateName);
-        if (s is null) return;
-        _pending = s;
-        _pendingTime = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
-        _pendingFade = 0f;
-    }
+    public bool HasState(int layer, string stateName) => layer <= 0 && HasState(stateName);
 
-    /// <summary>Fades into a state over a fraction of its length.</summary>
-    public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTime = 0f)
+    public bool HasState(int layer, int stateHash) => layer <= 0 && _controller?.Find(stateHash) is not null;
+
+    /// <summary>
+    /// Plays a state from <paramref name="normalizedTime"/>; a missing state does nothing. With no time given,
+    /// the current state goes on where it is and any other starts from 0; with a time, the state is (re)entered.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
+        => Start(_controller?.Find(stateName), layer, normalizedTime, 0f, false);
+
+    public void Play(int stateHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
+        => Start(_controller?.Find(stateHash), layer, normalizedTime, 0f, false);
+
+    /// <summary>Fades into a state over a fraction of its length; the old state keeps posing until the fade ends.</summary>
+    public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTime = float.NegativeInfinity)
+        => Start(_controller?.Find(stateName), layer, normalizedTime, MathF.Max(0f, normalizedDuration), false);
+
+    public void CrossFadeInFixedTime(string stateName, float seconds, int layer = -1, float normalizedTime = float.NegativeInfinity)
+        => Start(_controller?.Find(stateName), layer, normalizedTime, MathF.Max(0f, seconds), true);
+
+    private void Start(AnimatorStateDef? state, int layer, float normalizedTime, float fade, bool fadeInSeconds)
     {
-        Play(stateName, layer, normalizedTime);
-        if (_pending is not null && _pending.Name == stateName) _pendingFade = MathF.Max(0f, normalizedDuration);
+        if (state is null || layer > 0) return;
+        if (float.IsNegativeInfinity(normalizedTime))
+        {
+            if (CurrentState == state) return;
+            normalizedTime = 0f;
+        }
+        else if (!float.IsFinite(normalizedTime)) normalizedTime = 0f;
+        Switch(state, normalizedTime, fadeInSeconds ? fade : fade * state.Length);
     }
 
     public void SetFloat(string parameter, float value) => _floats[parameter] = value;
@@ -113,95 +162,187 @@ public sealed class Animator : Behaviour
         return null;
     }
 
+    protected internal override void OnEnable()
+    {
+        if (_controller is null) return;
+        if (KeepStateOnDisable && CurrentState is not null) return;
+        CurrentState = null;
+        PreviousState = null;
+        _fadeLength = 0f;
+        EnterDefault();
+    }
+
     protected internal override void Update()
     {
         if (_controller is null) return;
-        var dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
-        Advance(dt);
+        Advance(UpdateMode == AnimatorUpdateMode.UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
     }
 
     /// <summary>Moves playback on by <paramref name="dt"/> seconds (before speed).</summary>
     public void Advance(float dt)
     {
-        if (_pending is not null) Enter(_pending, _pendingTime, _pendingFade);
-        var state = CurrentState;
-        if (state is null) return;
-
-        var step = dt * Speed * state.Speed * (state.SpeedParameter is null ? 1f : _floats.GetValueOrDefault(state.SpeedParameter, 1f));
-        if (PreviousState is not null)
+        if (_controller is null) return;
+        if (CurrentState is null) EnterDefault();
+        if (CurrentState is null) return;
+        var seconds = MathF.Max(0f, dt) * MathF.Max(0f, Speed);
+        if (PreviousState is { } prev)
         {
-            _previousTime += dt * Speed * PreviousState.Speed;
-            _fadeElapsed += step;
-            if (_fadeElapsed >= _fadeLength) PreviousState = null;
+            _previousTime += seconds * prev.Speed * RateParameter(prev) / prev.Length;
+            _fadeElapsed += seconds;
+            if (_fadeElapsed >= _fadeLength)
+            {
+                PreviousState = null;
+                _fadeLength = 0f;
+            }
         }
-        if (step <= 0f) return;
 
-        var before = NormalizedTime;
-        _time += step;
-        if (!state.Loop && _time > state.Length && state.Transitions.Count == 0) _time = state.Length;
-        var after = NormalizedTime;
-        FireEvents(state, before, after);
-        if (CurrentState != state || _pending is not null) return; // an event changed the state
-
-        foreach (var h in HooksOf(state)) h.OnStateUpdate(this, CurrentStateInfo);
-        if (CurrentState != state || _pending is not null) return;
-
-        foreach (var t in state.Transitions)
+        for (var pass = 0; pass < MaxSwitchesPerCall; pass++)
         {
-            // On a loop the exit time is checked within the current cycle.
-            var cycle = state.Loop ? after - MathF.Floor(before) : after;
-            if (cycle < t.ExitTime) continue;
-            var target = _controller!.Find(t.Target);
-            if (target is null) continue;
-            Enter(target, 0f, t.FadeDuration);
-            break;
+            if (_controller is null || CurrentState is null) return; // a hook or listener unplugged us
+            var state = CurrentState;
+            var generation = _generation;
+            var rate = state.Speed * RateParameter(state);
+            if (seconds <= 0f || rate <= 0f)
+            {
+                UpdateHooks(state);
+                return;
+            }
+            var before = _time;
+            var after = before + seconds * rate / state.Length;
+
+            AnimatorTransition exit = default;
+            AnimatorStateDef? target = null;
+            foreach (var t in state.Transitions)
+            {
+                var reached = (t.ExitTime > before || (_fresh && t.ExitTime >= before)) && t.ExitTime <= after;
+                if (!reached || (target is not null && t.ExitTime >= exit.ExitTime)) continue;
+                var to = _controller.Find(t.Target);
+                if (to is null) continue;
+                exit = t;
+                target = to;
+            }
+            var end = target is not null ? exit.ExitTime : after;
+            if (!state.Loop && state.Transitions.Count == 0) end = MathF.Min(end, 1f);
+
+            var fresh = _fresh;
+            _fresh = false;
+            _time = end;
+            if (!FireEvents(state, before, end, fresh, generation)) return;
+            if (target is null)
+            {
+                UpdateHooks(state);
+                return;
+            }
+            // The time left over after the exit plays on in the next state.
+            seconds = (after - exit.ExitTime) * state.Length / rate;
+            Switch(target, 0f, exit.FadeDuration * target.Length);
         }
     }
 
-    private void FireEvents(AnimatorStateDef state, float before, float after)
+    private float RateParameter(AnimatorStateDef s) => s.SpeedParameter is null ? 1f : _floats.GetValueOrDefault(s.SpeedParameter, 1f);
+
+    private void UpdateHooks(AnimatorStateDef state)
     {
-        if (state.Events.Count == 0 || EventFired is null) return;
-        var first = (int)MathF.Floor(before);
-        var last = state.Loop ? (int)MathF.Floor(after) : 0;
+        var generation = _generation;
+        foreach (var h in HooksOf(state))
+        {
+            h.OnStateUpdate(this, CurrentStateInfo);
+            if (_generation != generation) return;
+        }
+    }
+
+    /// <summary>Raises the marks crossed in (before, end]; false when a listener switched state.</summary>
+    private bool FireEvents(AnimatorStateDef state, float before, float end, bool inclusive, int generation)
+    {
+        if (state.Events.Count == 0) return true;
+        var first = state.Loop ? (int)MathF.Floor(before) : 0;
+        var last = state.Loop ? (int)MathF.Floor(end) : 0;
         for (var cycle = first; cycle <= last; cycle++)
         {
             foreach (var e in state.Events)
             {
-                var mark = state.Loop ? cycle + e.NormalizedTime : e.NormalizedTime;
-                if (mark > before && mark <= after || (before == 0f && mark == 0f && cycle == first))
-                {
-                    EventFired?.Invoke(e.Name);
-                    if (CurrentState != state) return;
-                }
+                var mark = cycle + e.NormalizedTime;
+                var crossed = (mark > before || (inclusive && mark >= before)) && mark <= end;
+                if (!crossed) continue;
+                Raise(e.Name);
+                if (_generation != generation) return false;
             }
+        }
+        return true;
+    }
+
+    private void Raise(string name)
+    {
+        EventFired?.Invoke(name);
+        var comps = SceneObject.Components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+        {
+            if (comps[i] is not IAnimationEventReceiver r) continue;
+            if (comps[i] is Behaviour { IsActiveAndEnabled: false } || comps[i].IsDestroyed) continue;
+            r.OnAnimationEvent(name);
         }
     }
 
-    private void Enter(AnimatorStateDef next, float normalizedTime, float fade)
+    private void EnterDefault()
     {
-        _pending = null;
-        var old = CurrentState;
-        if (old is not null && _entered)
-            foreach (var h in HooksOf(old)) h.OnStateExit(this, CurrentStateInfo);
-        if (fade > 0f && old is not null)
+        var d = _controller?.DefaultState;
+        if (d is not null) Switch(d, 0f, 0f);
+    }
+
+    private void Switch(AnimatorStateDef target, float normalizedTime, float fadeSeconds)
+    {
+        if (_switching)
         {
-            PreviousState = old;
-            _previousTime = _time;
-            _fadeElapsed = 0f;
-            _fadeLength = fade * next.Length;
+            _queued = target;
+            _queuedTime = normalizedTime;
+            _queuedFade = fadeSeconds;
+            return;
         }
-        else
+        _switching = true;
+        try
         {
-            PreviousState = null;
-            _fadeLength = 0f;
+            for (var guard = 0; ; guard++)
+            {
+                var old = CurrentState;
+                var oldTime = _time;
+                _generation++;
+                if (old is not null)
+                    foreach (var h in HooksOf(old)) h.OnStateExit(this, new AnimatorStateInfo(old, oldTime));
+                if (_queued is not null)
+                {
+                    // An exit hook asked for a state: that one is entered instead.
+                    (target, normalizedTime, fadeSeconds) = (_queued, _queuedTime, _queuedFade);
+                    _queued = null;
+                }
+                if (fadeSeconds > 0f && old is not null)
+                {
+                    PreviousState = old;
+                    _previousTime = oldTime;
+                    _fadeElapsed = 0f;
+                    _fadeLength = fadeSeconds;
+                }
+                else
+                {
+                    PreviousState = null;
+                    _fadeLength = 0f;
+                }
+                CurrentState = target;
+                _time = normalizedTime;
+                _fresh = true;
+                foreach (var h in HooksOf(target)) h.OnStateEnter(this, new AnimatorStateInfo(target, normalizedTime));
+                if (_queued is null || guard >= MaxSwitchesPerCall)
+                {
+                    _queued = null;
+                    break;
+                }
+                (target, normalizedTime, fadeSeconds) = (_queued, _queuedTime, _queuedFade);
+                _queued = null;
+            }
         }
-        CurrentState = next;
-        _time = normalizedTime * next.Length;
-        _entered = true;
-        foreach (var h in HooksOf(next))
+        finally
         {
-            h.OnStateEnter(this, CurrentStateInfo);
-            if (CurrentState != next) return;
+            _switching = false;
         }
     }
 

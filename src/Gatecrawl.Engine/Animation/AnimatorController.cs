@@ -4,6 +4,7 @@ namespace Gatecrawl.Engine.Animation;
 public sealed class AnimatorController(string name)
 {
     private readonly Dictionary<string, AnimatorStateDef> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, AnimatorStateDef> _byHash = [];
     private readonly List<AnimatorStateDef> _states = [];
 
     public string Name { get; } = name;
@@ -21,12 +22,15 @@ public sealed class AnimatorController(string name)
         if (_byName.ContainsKey(stateName)) throw new InvalidOperationException($"{Name} already has a state {stateName}.");
         var s = new AnimatorStateDef(stateName, length, loop, speed, speedParameter);
         _byName.Add(stateName, s);
+        _byHash.TryAdd(s.Hash, s);
         _states.Add(s);
         DefaultState ??= s;
         return s;
     }
 
     public AnimatorStateDef? Find(string stateName) => _byName.GetValueOrDefault(stateName);
+
+    public AnimatorStateDef? Find(int stateHash) => _byHash.GetValueOrDefault(stateHash);
 
     public AnimatorController Float(string parameter, float value)
     {

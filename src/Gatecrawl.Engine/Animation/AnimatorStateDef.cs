@@ -10,9 +10,13 @@ public sealed class AnimatorStateDef
         Loop = loop;
         Speed = speed;
         SpeedParameter = speedParameter;
+        Hash = Animator.StringToHash(name);
     }
 
     public string Name { get; }
+
+    /// <summary>The name's hash (<see cref="Animator.StringToHash"/>).</summary>
+    public int Hash { get; }
     public float Length { get; }
     public bool Loop { get; }
     public float Speed { get; }
@@ -26,11 +30,12 @@ public sealed class AnimatorStateDef
     /// <summary>Builders of the hooks each animator attaches to this state.</summary>
     public List<Func<StateHook>> HookFactories { get; } = [];
 
-    /// <summary>Fires <paramref name="eventName"/> when playback crosses <paramref name="normalizedTime"/>.</summary>
+    /// <summary>Fires <paramref name="eventName"/> when playback crosses <paramref name="normalizedTime"/> (0 to 1; on a loop, every pass).</summary>
     public AnimatorStateDef Event(float normalizedTime, string eventName)
     {
-        Events.Add(new AnimationEventMark(normalizedTime, eventName));
-        Events.Sort(static (a, b) => a.NormalizedTime.CompareTo(b.NormalizedTime));
+        var at = Events.Count;
+        while (at > 0 && Events[at - 1].NormalizedTime > normalizedTime) at--;
+        Events.Insert(at, new AnimationEventMark(normalizedTime, eventName));
         return this;
     }
 
@@ -41,6 +46,8 @@ public sealed class AnimatorStateDef
         return this;
     }
 
+    public AnimatorStateDef Hook<T>() where T : StateHook, new() => Hook(static () => new T());
+
     public AnimatorStateDef Hook(Func<StateHook> factory)
     {
         HookFactories.Add(factory);
@@ -49,8 +56,3 @@ public sealed class AnimatorStateDef
 
     public override string ToString() => Name;
 }
-
-public readonly record struct AnimationEventMark(float NormalizedTime, string Name);
-
-/// <summary>An exit-time transition; the fade is a fraction of the target state's length.</summary>
-public readonly record struct AnimatorTransition(string Target, float ExitTime, float FadeDuration);

@@ -1,4 +1,8 @@
 namespace Gatecrawl.Engine.Animation;
 
 /// <summary>Which clock an animator plays on: game time (stands still while paused) or real time.</summary>
-public enum AnimatorUpdateMode { Normal, UnscaledTime }
+public enum AnimatorUpdateMode
+{
+    Normal,
+    UnscaledTime,
+}

@@ -145,7 +145,7 @@ public sealed partial class PhysicsWorld
             if (ShapeCast.Ray(origin, direction, maxDistance, s, out var h))
                 _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance));
         }
-        if (_hits.Count > 1) _hits.Sort(HitComparer.Instance);
+        SortHits();
         return _hits.Count;
     }
 
@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
             if (ShapeCast.Shape(cast, direction, maxDistance, s, out var h))
                 _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance));
         }
-        if (_hits.Count > 1) _hits.Sort(HitComparer.Instance);
+        SortHits();
         return _hits.Count;
     }
 
@@ -188,6 +188,23 @@ public sealed partial class PhysicsWorld
             if (firstOnly) break;
         }
         return _overlaps.Count;
+    }
+
+    /// <summary>Insertion sort in place: hit lists are short, and a comparer-based sort allocates.</summary>
+    private void SortHits()
+    {
+        var span = CollectionsMarshal.AsSpan(_hits);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var v = span[i];
+            var j = i - 1;
+            while (j >= 0 && HitComparer.Instance.Compare(span[j], v) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = v;
+        }
     }
 
     private int CopyHits(int count, RaycastHit[] results)

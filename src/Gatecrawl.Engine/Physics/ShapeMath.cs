@@ -83,8 +83,18 @@ internal static class ShapeMath
             if (s0 > 0f && s0 < 1f) cuts[n++] = s0;
             if (s1 > 0f && s1 < 1f) cuts[n++] = s1;
         }
-        cuts = cuts[..n];
-        cuts.Sort();
+        // Insertion sort: at most eight values, and no comparer allocation.
+        for (var i = 1; i < n; i++)
+        {
+            var v = cuts[i];
+            var j = i - 1;
+            while (j >= 0 && cuts[j] > v)
+            {
+                cuts[j + 1] = cuts[j];
+                j--;
+            }
+            cuts[j + 1] = v;
+        }
 
         var bestS = 0f;
         var bestG = float.PositiveInfinity;

@@ -141,14 +141,16 @@ public sealed class SceneObject
     /// <summary>Finishes construction of a template build: wakes the tree if it is active.</summary>
     internal void EndConstruction()
     {
+        var active = _activeInHierarchy;
         ClearConstructing(this);
-        if (!_activeInHierarchy) return;
-        _activeInHierarchy = false;
+        if (!active) return;
         RefreshActiveInHierarchy();
 
+        // Every node of the new tree starts as not yet activated, so the refresh wakes children too.
         static void ClearConstructing(SceneObject o)
         {
             o.Constructing = false;
+            o._activeInHierarchy = false;
             foreach (var c in o.Transform.Children) ClearConstructing(c.SceneObject);
         }
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Timing;
+using Gatecrawl.Engine.UI;
 
 namespace Gatecrawl.Core;
 
@@ -24,6 +25,13 @@ public static class MonoUtil
         yield return updateMode == UnscaledMode ? new WaitForSecondsRealtime(delay) : new WaitForSeconds(delay);
         callback?.Invoke();
     }
+
+    /// <summary>Adds a click listener to an interface button.</summary>
+    public static void AddListener(Button button, Action callback) => button.AddListener(callback);
+
+    /// <summary>Adds an entry for <paramref name="eventType"/> whose handler ignores the event data.</summary>
+    public static void AddListener(EventTrigger eventTrigger, EventTriggerType eventType, Action callback)
+        => eventTrigger.AddListener(eventType, _ => callback());
 
     /// <summary>The component T on the object, added when missing.</summary>
     public static T getComponent<T>(SceneObject obj) where T : Component, new()

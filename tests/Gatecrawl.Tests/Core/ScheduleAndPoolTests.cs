@@ -95,3 +95,35 @@ public class ScheduleAndPoolTests
         Assert.False(b.ActiveSelf);
     }
 }
+
+public class MonoUtilTests
+{
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(90f, 0f, 1f)]
+    [InlineData(180f, -1f, 0f)]
+    public void AngleToDirectionIsCounterClockwiseFromX(float angle, float x, float y)
+    {
+        var v = MonoUtil.AngleToDirection(angle);
+        Assert.Equal(x, v.X, 4);
+        Assert.Equal(y, v.Y, 4);
+    }
+
+    [Fact]
+    public void ListenersReachButtonsAndTriggers()
+    {
+        GameTestScene.Create();
+        var o = new Gatecrawl.Engine.Scene.SceneObject("b");
+        var button = o.AddComponent<Gatecrawl.Engine.UI.Button>();
+        var trigger = o.AddComponent<Gatecrawl.Engine.UI.EventTrigger>();
+        var clicks = 0;
+        var downs = 0;
+        MonoUtil.AddListener(button, () => clicks++);
+        MonoUtil.AddListener(trigger, Gatecrawl.Engine.UI.EventTriggerType.PointerDown, () => downs++);
+        button.Click();
+        Assert.Equal(1, clicks);
+        Assert.Same(trigger, MonoUtil.getComponent<Gatecrawl.Engine.UI.EventTrigger>(o));
+        trigger.OnPointerDown(new Gatecrawl.Engine.UI.PointerEventData());
+        Assert.Equal(1, downs);
+    }
+}

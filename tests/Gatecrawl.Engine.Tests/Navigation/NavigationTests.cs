@@ -1,0 +1,134 @@
+using System.Numerics;
+using Gatecrawl.Engine.Navigation;
+using Gatecrawl.Engine.Physics;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.Tests.Physics;
+
+namespace Gatecrawl.Engine.Tests.Navigation;
+
+public class NavigationTests
+{
+    /// <summary>A room 6 wide (x -3..3) and 10 long (z 0..10) with a floor surface baked after the props are placed.</summary>
+    private static (World w, NavSurface surface) Room(Action<World> props)
+    {
+        var w = new World();
+        props(w);
+        var room = new SceneObject("room", w.Scene);
+        room.Transform.Position = new Vector3(0, 0, 5);
+        var surface = room.AddComponent<NavSurface>();
+        surface.Size = new Vector2(6, 10);
+        surface.Bake();
+        return (w, surface);
+    }
+
+    private static readonly Vector3 Start = new(0, 0, 1), Goal = new(0, 0, 9);
+
+    private static void AssertWalkable(NavSurface s, NavPath path)
+    {
+        for (var i = 1; i < path.CornerCount; i++)
+            Assert.False(s.Grid.Raycast(path.GetCorner(i - 1), path.GetCorner(i), out _), $"leg {i} leaves the surface");
+    }
+
+    [Fact]
+    public void APathGoesAroundAnObstacleWithFewCornersAndStaysWalkable()
+    {
+        var (w, surface) = Room(w => w.Box("rock", new Vector3(-0.5f, 0.5f, 5), new Vector3(4, 1, 1)));
+        var path = new NavPath();
+        Assert.True(NavMesh.CalculatePath(Start, Goal, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.Equal(Start, path.GetCorner(0));
+        Assert.Equal(Goal, path.GetCorner(path.CornerCount - 1));
+        Assert.InRange(path.CornerCount, 3, 5);
+        AssertWalkable(surface, path);
+        // Around the open (right) end: past x = 1.5 plus the agent's radius, and not much longer than needed.
+        Assert.Contains(path.Corners.ToArray(), c => c.X > 1.7f);
+        Assert.InRange(path.Length, 8.5f, 10f);
+
+        // Rooms change: without the rock a re-bake gives the straight line.
+        Engine.Scene.Scene.Destroy(w.Scene.Find("rock"));
+        w.Scene.FlushDestroyed();
+        surface.Bake();
+        Assert.True(NavMesh.CalculatePath(Start, Goal, path));
+        Assert.Equal(2, path.CornerCount);
+    }
+
+    [Fact]
+    public void WaterIsNotWalkableEvenAsATrigger()
+    {
+        var (_, surface) = Room(w => w.Box("pond", new Vector3(-1, 0, 5), new Vector3(4.5f, 0.2f, 2), Layers.Water, trigger: true));
+        var path = new NavPath();
+        Assert.Equal(NavPathStatus.Complete, surface.Grid.CalculatePath(Start, Goal, path));
+        Assert.Contains(path.Corners.ToArray(), c => c.X > 1.5f);
+        Assert.False(surface.Grid.IsWalkable(new Vector3(-1, 0, 5)));
+    }
+
+    [Fact]
+    public void ABlockedGoalGivesAPartialPathToTheClosestReachablePoint()
+    {
+        var (_, surface) = Room(w => w.Box("wall", new Vector3(0, 0.5f, 6), new Vector3(8, 1, 0.5f), Layers.Wall));
+        var path = new NavPath();
+        Assert.True(NavMesh.CalculatePath(Start, Goal, path));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        var end = path.GetCorner(path.CornerCount - 1);
+        Assert.InRange(end.Z, 5f, 5.75f - 0.3f);
+        Assert.InRange(end.X, -0.3f, 0.3f);
+        AssertWalkable(surface, path);
+    }
+
+    [Fact]
+    public void AStartFarOffTheSurfaceIsInvalidAndANearOneIsSnappedOn()
+    {
+        var (_, surface) = Room(w => w.Box("rock", new Vector3(0, 0.5f, 5), new Vector3(1, 1, 1)));
+        var path = new NavPath();
+        Assert.False(NavMesh.CalculatePath(new Vector3(30, 0, 30), Goal, path));
+        Assert.Equal(NavPathStatus.Invalid, path.Status);
+        Assert.Equal(0, path.CornerCount);
+
+        // Inside the rock but within the snap distance of open floor.
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 5.3f), Goal, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(surface.Grid.IsWalkable(path.GetCorner(0)));
+    }
+
+    [Fact]
+    public void SamplePositionFindsTheNearestWalkablePointWithinTheRadius()
+    {
+        Room(w => w.Box("rock", new Vector3(0, 0.5f, 5), new Vector3(1, 1, 1)));
+        Assert.True(NavMesh.SamplePosition(new Vector3(1, 0.4f, 2), out var on, 1f));
+        Assert.Equal(new Vector3(1, 0, 2), on.Position);
+        Assert.Equal(0.4f, on.Distance, 3);
+
+        // From the rock's centre the clear floor starts past its half width plus the agent radius.
+        Assert.True(NavMesh.SamplePosition(new Vector3(0, 0, 5), out var near, 1.5f));
+        Assert.InRange(near.Distance, 0.75f, 1.05f);
+        Assert.True(NavMesh.Raycast(new Vector3(0, 0, 3), new Vector3(0, 0, 7), out var blocked));
+        Assert.InRange(blocked.Position.Z, 4f, 4.5f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(0, 0, 5), out _, 0.5f));
+        Assert.False(NavMesh.SamplePosition(new Vector3(0, 0, 20), out _, 2f));
+    }
+
+    [Fact]
+    public void ManyPathQueriesAllocateNothingAfterWarmUp()
+    {
+        var (_, surface) = Room(w =>
+        {
+            w.Box("a", new Vector3(-1, 0.5f, 3), new Vector3(3, 1, 0.5f));
+            w.Box("b", new Vector3(1, 0.5f, 6), new Vector3(3, 1, 0.5f));
+        });
+        var path = new NavPath();
+        void Run()
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                NavMesh.CalculatePath(new Vector3(-2 + i * 0.1f, 0, 1), new Vector3(2 - i * 0.1f, 0, 9), path);
+                NavMesh.SamplePosition(new Vector3(0, 0, 3), out _, 1f);
+            }
+        }
+        Run();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        _ = surface;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gatecrawl.Engine.Physics;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    /// <summary>Walks its object at a fixed velocity each physics step, the way game movement translates transforms.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 Velocity;
+        protected internal override void FixedUpdate() => Transform.Position += Velocity * Clock.DeltaTime;
+    }
+
+    private static (SceneObject hero, Walker walk) Hero(World w, Vector3 at, Vector3 velocity)
+    {
+        var hero = w.Scene.Instantiate(new Template("hero", o =>
+        {
+            o.Layer = Layers.Player;
+            var c = o.AddComponent<CapsuleCollider>();
+            c.Center = new Vector3(0, 0.5f, 0);
+            c.Radius = 0.3f;
+            c.Height = 1f;
+            o.AddComponent<Rigidbody>();
+            o.AddComponent<Walker>().Velocity = velocity;
+        }), null, at);
+        return (hero, hero.GetComponent<Walker>()!);
+    }
+
+    [Fact]
+    public void AWallBlocksTheHeroUntilTheLayerPairIsSwitchedOff()
+    {
+        var w = new World();
+        w.Box("wall", new Vector3(0, 0.5f, 3), new Vector3(6, 2, 0.5f), Layers.Wall);
+        var (hero, _) = Hero(w, Vector3.Zero, new Vector3(0, 0, 5));
+
+        w.Host.RunSeconds(2f);
+        Assert.Equal(2.75f - 0.3f, hero.Transform.Position.Z, 2);
+        Assert.Equal(0f, hero.Transform.Position.Y);
+
+        w.Physics.IgnoreLayerCollision("Player", "Wall");
+        Assert.True(w.Physics.GetIgnoreLayerCollision(Layers.Wall, Layers.Player));
+        w.Host.RunSeconds(1f);
+        Assert.True(hero.Transform.Position.Z > 4f);
+
+        // Back on: a hero already past the wall walks on; one walking back is stopped on the far side.
+        w.Physics.IgnoreLayerCollision(Layers.Player, Layers.Wall, false);
+        hero.GetComponent<Walker>()!.Velocity = new Vector3(0, 0, -5);
+        w.Host.RunSeconds(2f);
+        Assert.Equal(3.25f + 0.3f, hero.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void WalkingAlongAWallSlidesAndBodiesPushEachOther()
+    {
+        var w = new World();
+        w.Box("wall", new Vector3(0, 0.5f, 3), new Vector3(20, 2, 0.5f), Layers.Wall, yaw: 0f);
+        var (hero, _) = Hero(w, new Vector3(0, 0, 2), new Vector3(3, 0, 3));
+        w.Host.RunSeconds(1f);
+        Assert.Equal(2.45f, hero.Transform.Position.Z, 2);
+        Assert.Equal(3f, hero.Transform.Position.X, 1);
+
+        // A kinematic body is an obstacle that never yields.
+        var w2 = new World();
+        var post = w2.Place<CapsuleCollider>("post", new Vector3(0, 0.5f, 2), Layers.Enemy, c => { c.Radius = 0.5f; c.Height = 1f; }, body: true, kinematic: true);
+        var (h2, _) = Hero(w2, Vector3.Zero, new Vector3(0, 0, 4));
+        w2.Host.RunSeconds(1.5f);
+        Assert.Equal(new Vector3(0, 0.5f, 2), post.Transform.Position);
+        Assert.Equal(2f - 0.8f, h2.Transform.Position.Z, 2);
+    }
+
+    private sealed class Log : Behaviour
+    {
+        public readonly List<string> Events = [];
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
+        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    }
+
+    private static Log Zone(World w, Vector3 at)
+    {
+        var zone = w.Box("zone", at, new Vector3(2, 1, 1), Layers.Trigger, trigger: true);
+        return zone.SceneObject.AddComponent<Log>();
+    }
+
+    [Fact]
+    public void WalkingThroughATriggerEntersAndExitsOnceOnBothSides()
+    {
+        var w = new World();
+        var zone = Zone(w, new Vector3(0, 0.5f, 3));
+        var (hero, _) = Hero(w, Vector3.Zero, new Vector3(0, 0, 4));
+        var heroLog = hero.AddComponent<Log>();
+
+        w.Host.RunSeconds(0.5f);
+        Assert.Empty(zone.Events);
+        w.Host.RunSeconds(0.4f);
+        Assert.Equal(["enter hero"], zone.Events);
+        Assert.Equal(["enter zone"], heroLog.Events);
+        w.Host.RunSeconds(2f);
+        Assert.Equal(["enter hero", "exit hero"], zone.Events);
+        Assert.Equal(["enter zone", "exit zone"], heroLog.Events);
+        Assert.Equal(0, w.Physics.TriggerPairCount);
+    }
+
+    [Fact]
+    public void SwitchingAColliderOffInsideSendsTheExitOnceAndBackOnEntersAgain()
+    {
+        var w = new World();
+        var zone = Zone(w, new Vector3(0, 0.5f, 0));
+        var (hero, walk) = Hero(w, Vector3.Zero, Vector3.Zero);
+        var heroLog = hero.AddComponent<Log>();
+        w.Host.RunFrames(3);
+        Assert.Equal(["enter hero"], zone.Events);
+
+        var zoneBox = zone.GetComponent<BoxCollider>()!;
+        zoneBox.Enabled = false;
+        w.Host.RunFrames(5);
+        Assert.Equal(["enter hero", "exit hero"], zone.Events);
+        Assert.Equal(["enter zone", "exit zone"], heroLog.Events);
+
+        zoneBox.Enabled = true;
+        w.Host.RunFrames(3);
+        Assert.Equal(["enter hero", "exit hero", "enter hero"], zone.Events);
+
+        // Destroyed inside: the survivor hears the exit once.
+        Engine.Scene.Scene.Destroy(hero);
+        w.Host.RunFrames(5);
+        Assert.Equal(["enter hero", "exit hero", "enter hero", "exit hero"], zone.Events);
+        _ = walk;
+    }
+
+    [Fact]
+    public void TriggersRespectTheLayerSwitchAndReachTheBodyObjectFromAChildCollider()
+    {
+        var w = new World();
+        var zone = Zone(w, new Vector3(0, 0.5f, 0));
+        var root = w.Scene.Instantiate(new Template("enemy", o =>
+        {
+            o.AddComponent<Rigidbody>().IsKinematic = true;
+            o.AddComponent<Log>();
+            var model = o.CreateChild("model", new Vector3(0, 0.5f, 0));
+            model.Layer = Layers.Enemy;
+            model.AddComponent<SphereCollider>().Radius = 0.3f;
+        }), null, new Vector3(5, 0, 0));
+        w.Physics.IgnoreLayerCollision(Layers.Enemy, Layers.Trigger);
+        root.Transform.Position = Vector3.Zero;
+        w.Host.RunFrames(3);
+        Assert.Empty(zone.Events);
+
+        w.Physics.IgnoreLayerCollision(Layers.Enemy, Layers.Trigger, false);
+        w.Host.RunFrames(3);
+        Assert.Equal(["enter model"], zone.Events);
+        Assert.Equal(["enter zone"], root.GetComponent<Log>()!.Events);
+
+        // Two static colliders never make a pair: contacts need a moving side.
+        var w2 = new World();
+        var still = Zone(w2, Vector3.Zero);
+        w2.Sphere("rock", Vector3.Zero, 0.5f, Layers.Obstacle);
+        w2.Host.RunFrames(3);
+        Assert.Empty(still.Events);
+    }
+}
