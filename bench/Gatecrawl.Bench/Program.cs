@@ -8,7 +8,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--probe") { Probe.Run(); return 0; }
         var quick = Array.IndexOf(args, "--quick");
         if (quick < 0)
         {
@@ -29,9 +28,10 @@ internal static class Program
     {
         var arena = BusyArena.Create();
         var shotsBefore = arena.ShotsFired;
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = new Stopwatch();
         var gcBefore = GC.CollectionCount(0);
-        var clock = Stopwatch.StartNew();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
         for (var i = 0; i < frames; i++) arena.Frame();
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

@@ -82,14 +82,14 @@ public static class ProjectileTemplates
         return b;
     }
 
-    // The projectile's own box on its layer; it sweeps its path itself, so the box only sizes the sweep
-    // and takes part in no push-out (the layer collides with nothing).
+    // The projectile's own box on its layer. It sweeps its own path, so the box only sizes the sweep:
+    // it stays switched off and takes part in no contact, push-out or query.
     private static void Box(SceneObject o, Vector3 size)
     {
         o.Layer = Layers.PlayerBullet;
-        o.AddComponent<Rigidbody>().IsKinematic = true;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
+        box.Enabled = false;
     }
 }
