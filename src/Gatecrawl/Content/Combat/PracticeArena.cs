@@ -23,10 +23,13 @@ public sealed class PracticeArena
     /// <summary>Columns of the target grid once there are more targets than fit in one row.</summary>
     public const int GridColumns = 5;
 
+    private readonly List<PracticeTarget> targetList;
+
     private PracticeArena(CharacterControl hero, List<PracticeTarget> targets, List<SceneObject> monsters, CameraController camera, SceneObject room)
     {
         Hero = hero;
         Targets = targets;
+        targetList = targets;
         Monsters = monsters;
         Camera = camera;
         Room = room;
@@ -53,15 +56,7 @@ public sealed class PracticeArena
 
         var monsters = new List<SceneObject>();
         var targets = new List<PracticeTarget>();
-        for (var i = 0; i < targetCount; i++)
-        {
-            var o = ObjectPool.Spawn(PracticeDummyTemplate.Template, TargetSpot(i, targetCount), Rotation.Yaw(180), "Enemies");
-            var t = o.GetComponent<PracticeTarget>()!;
-            t.endless = endless;
-            t.Spawn(targetHp);
-            monsters.Add(o);
-            targets.Add(t);
-        }
+        for (var i = 0; i < targetCount; i++) targets.Add(SpawnTarget(TargetSpot(i, targetCount), targetHp, endless, monsters));
 
         var heroObj = scene.Instantiate(HeroTemplate.Template);
         var hero = heroObj.GetComponent<CharacterControl>()!;
@@ -79,6 +74,24 @@ public sealed class PracticeArena
         }
         rig.SetTarget(hero.Transform);
         return new PracticeArena(hero, targets, monsters, rig, room);
+    }
+
+    /// <summary>Stands up one more training target at <paramref name="position"/>, registered and in the hero's room.</summary>
+    public PracticeTarget AddTarget(Vector3 position, int hp = 2000, bool endless = true)
+    {
+        var t = SpawnTarget(position, hp, endless, Monsters);
+        targetList.Add(t);
+        return t;
+    }
+
+    private static PracticeTarget SpawnTarget(Vector3 position, int hp, bool endless, List<SceneObject> monsters)
+    {
+        var o = ObjectPool.Spawn(PracticeDummyTemplate.Template, position, Rotation.Yaw(180), "Enemies");
+        var t = o.GetComponent<PracticeTarget>()!;
+        t.endless = endless;
+        t.Spawn(hp);
+        monsters.Add(o);
+        return t;
     }
 
     /// <summary>
