@@ -125,7 +125,13 @@ public sealed class SceneObject
         var now = _activeSelf && parentActive && !IsDestroyed;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (Constructing) return;
+        if (Constructing)
+        {
+            // No hooks while a template builds, but the children's flags must follow, or a child of a
+            // part built inactive would never wake when that part is shown later.
+            foreach (var c in Transform.Children) c.SceneObject.RefreshActiveInHierarchy();
+            return;
+        }
         // Snapshot: hooks may add components or children.
         var count = _components.Count;
         for (var i = 0; i < count && i < _components.Count; i++)

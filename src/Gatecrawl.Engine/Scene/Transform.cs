@@ -49,8 +49,26 @@ public sealed class Transform
         set => Rotation = Mathematics.Rotation.Euler(value);
     }
 
-    /// <summary>Scale accumulated down the hierarchy (no shear).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    /// <summary>World scale along the object's own axes (no shear).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            var uniformAbove = true;
+            for (var p = Parent; p is not null && uniformAbove; p = p.Parent)
+                uniformAbove = p._localScale.X == p._localScale.Y && p._localScale.Y == p._localScale.Z;
+            if (uniformAbove) return Parent.LossyScale * _localScale;
+            // A non-uniform scale above a turned object stretches it along other axes than its own:
+            // read the stretch off the world matrix, measured along the object's world axes.
+            var m = LocalToWorld;
+            var r = Rotation;
+            return new Vector3(
+                Vector3.Dot(Vector3.TransformNormal(Vector3.UnitX, m), Vector3.Transform(Vector3.UnitX, r)),
+                Vector3.Dot(Vector3.TransformNormal(Vector3.UnitY, m), Vector3.Transform(Vector3.UnitY, r)),
+                Vector3.Dot(Vector3.TransformNormal(Vector3.UnitZ, m), Vector3.Transform(Vector3.UnitZ, r)));
+        }
+    }
 
     public Vector3 Forward
     {

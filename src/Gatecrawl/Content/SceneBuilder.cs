@@ -1,4 +1,6 @@
+using Gatecrawl.Content.Rooms;
 using Gatecrawl.Content.Sounds;
+using Gatecrawl.Run.Rooms;
 using Gatecrawl.Core;
 using Gatecrawl.UI.Audio;
 using Gatecrawl.UI.Localization;
@@ -34,6 +36,8 @@ public static class SceneBuilder
         scene.MakeCurrent();
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
         if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
+        RegisterContent();
+        if (options.Editor) return BuildEditor(scene, options);
 
         var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
         var managers = new SceneObject("Managers", scene);
@@ -50,6 +54,7 @@ public static class SceneBuilder
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
         WireSettings();
+        RoomSound.Player = name => AudioManager.Instance.PlaySound(name);
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
@@ -67,6 +72,35 @@ public static class SceneBuilder
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () => AudioManager.Instance.PlayMusic("music_1", true));
 
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
+    }
+
+    /// <summary>Fills the named resource lists with every template the game draws from.</summary>
+    private static void RegisterContent()
+    {
+        // Enemies first: their straight shot is the game's "Bullet_Default".
+        Enemies.EnemyContent.Register();
+        Combat.CombatContent.Register();
+        RoomContent.Register();
+    }
+
+    /// <summary>The layout editor: its own camera and canvas, no game managers.</summary>
+    private static Built BuildEditor(Scene scene, GameOptions options)
+    {
+        var canvas = BuildCanvas(scene);
+        RoomEditor.Build(scene, canvas.Transform, SourceLayoutFolder());
+        var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
+        return new Built { Options = options, Camera = scene.FindWithTag("MainCamera")!.GetComponent<Camera>()!, Canvas = canvas, Launcher = launcher };
+    }
+
+    /// <summary>The layouts in the source tree when the game runs from a checkout, so edits land in the repository.</summary>
+    private static string? SourceLayoutFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Gatecrawl", "Assets", "DataMap");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
     }
 
     // Settings own the saved flags; the audio and language managers follow them.

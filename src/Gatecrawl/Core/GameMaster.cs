@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Profile;
+using Gatecrawl.Run.Rooms;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Core;
@@ -67,6 +68,16 @@ public sealed class GameMaster : Behaviour
         var rate = largestPackValue / 200;
         return rate == 0 ? 0 : coin / rate;
     }
+
+    /// <summary>The layout of a room of a chapter, or none when its file is missing or unreadable.</summary>
+    public static RoomData? GetRoomData(int chapter, int room, int random, RoomType roomType)
+        => RoomLayouts.GetRoomData(chapter, room, random, roomType);
+
+    /// <summary>The room template "Chapter{chapter}Room11x{height}", or none.</summary>
+    public static Template? GetRoomPrefab(int chapter, int height) => RoomLayouts.GetRoomPrefab(chapter, height);
+
+    /// <summary>An ability object for a row of the ability table, or none when its class does not exist.</summary>
+    public static Ability? CreateInstanceAbilityClass(int abilityID) => Abilities.AbilityFactory.Create(abilityID);
 
     /// <summary>A world point in reference interface units (0..w across, 0..h up from the bottom).</summary>
     public static Vector2 WorldToScreenPoint(Vector3 position)

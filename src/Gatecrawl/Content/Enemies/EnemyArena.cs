@@ -1,0 +1,71 @@
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Content.Combat;
+using Gatecrawl.Enemies;
+using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Content.Enemies;
+
+/// <summary>
+/// Monsters by table id around the hero in one room, without a level manager: the practice arena
+/// ("--arena 3,3,7") and tests. Deaths go back to the pool through the room registry.
+/// </summary>
+public sealed class EnemyArena
+{
+    /// <summary>Half the width and depth of the arena floor.</summary>
+    public const float HalfWidth = 2.75f, HalfDepth = 7.5f;
+
+    /// <summary>The barrel brings itself up; it is placed, not spawned as a monster.</summary>
+    public const int BarrelId = 23;
+
+    public CharacterControl Hero { get; }
+    public MonsterRegistry Registry { get; }
+    public List<EnemyBase> Monsters { get; }
+
+    private EnemyArena(CharacterControl hero, MonsterRegistry registry, List<EnemyBase> monsters)
+    {
+        Hero = hero;
+        Registry = registry;
+        Monsters = monsters;
+    }
+
+    /// <summary>
+    /// The practice room with the hero (weapon and abilities as given) and the listed monsters in a ring
+    /// 4 units ahead of it, on an open floor of an 11-cell wide room.
+    /// </summary>
+    public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, int weaponId = 1, IEnumerable<int>? abilityIds = null)
+    {
+        var practice = PracticeArena.Build(scene, weaponId, abilityIds ?? [], targetCount: 0);
+        var registry = EnemyRoom.Reset();
+        registry.hero = practice.Hero;
+        registry.RoomHeight = HalfDepth * 2f / 0.5f;
+        EnemyNavigation.Surface = new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth));
+        var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, 4f));
+        return new EnemyArena(practice.Hero, registry, monsters);
+    }
+
+    /// <summary>
+    /// Spawns the monsters of the listed table ids through the room registry, evenly on a ring of
+    /// <paramref name="radius"/> around <paramref name="around"/> (one monster stands on the spot).
+    /// Ids without a template are skipped.
+    /// </summary>
+    public static List<EnemyBase> Spawn(Scene scene, IEnumerable<int> ids, Vector3 around, float radius = 1.5f)
+    {
+        scene.MakeCurrent();
+        EnemyContent.Register();
+        var list = ids.ToList();
+        var result = new List<EnemyBase>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var template = EnemyContent.Monster(list[i]);
+            if (template is null) continue;
+            var at = list.Count == 1 ? around : around + Mathf.HeadingToDirection(i * 360f / list.Count) * radius;
+            var obj = list[i] == BarrelId
+                ? Core.ObjectPool.Spawn(template, at with { Y = 0f }, Quaternion.Identity, MonsterSpawner.Group)
+                : EnemyRoom.Registry.SpawnMonster(template, at with { Y = 0f }, list[i], false);
+            if (obj?.GetComponent<EnemyBase>() is { } e) result.Add(e);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Gatecrawl.Combat;
+using Gatecrawl.Data;
+using Gatecrawl.Engine.Timing;
+
+namespace Gatecrawl.Enemies;
+
+public abstract partial class EnemyBase
+{
+    /// <summary>Real seconds the death animation is given before the room hears of the death.</summary>
+    public const float DieAnimationSeconds = 1f;
+
+    /// <summary>Shows the number, flinches when not attacking, and loses health (never below 0).</summary>
+    public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
+    {
+        CombatHud.ShowHit(this, damage, type);
+        if (!isAttacking && HasState("TakeDamage")) CrossFadeAnimation("TakeDamage", 0.1f);
+        isTakeDamage = true;
+        health -= health - damage < 0 ? (int)health : damage;
+        UpdateHp();
+        onHitCallback?.Invoke();
+    }
+
+    /// <summary>The death routine: callbacks once each and cleared, the death animation, then the room's handler.</summary>
+    public virtual void Dead(bool playAnim)
+    {
+        if (IsActiveAndEnabled) StartRoutine(DeadRoutine(playAnim));
+        else
+        {
+            // Not running (a monster killed while being put away): the same steps without waiting.
+            var steps = DeadRoutine(false);
+            while (steps.MoveNext()) { }
+        }
+    }
+
+    private IEnumerator DeadRoutine(bool playAnim)
+    {
+        isDead = true;
+        if (isFreezing)
+        {
+            Thaw();
+            ResumeAnimation();
+        }
+        EnemyPhysics.SetEnabled(triggerCollider, false);
+        EnemyPhysics.SetEnabled(physicCollider, false);
+        Target.Unsubscribe(this);
+        if (sliderBase is not null)
+        {
+            sliderBase.Release();
+            sliderBase = null;
+        }
+        currentMoveSpeed = 0f;
+
+        onDeathAtPosition?.Invoke(Transform.Position);
+        onDeathAtPosition = null;
+        beforeDeadCallback?.Invoke();
+        beforeDeadCallback = null;
+        resolveDeadCallback?.Invoke(SceneObject);
+        resolveDeadCallback = null;
+
+        if (playAnim && HasState("Die"))
+        {
+            PlayAnimation("Die");
+            yield return new WaitForSecondsRealtime(DieAnimationSeconds);
+        }
+
+        abilityList.Clear();
+        var onDead = onDeadCallback;
+        onDeadCallback = null;
+        onDead?.Invoke(SceneObject);
+    }
+
+    public override void InstallAbility(Ability ability)
+    {
+        var held = CountAbility(ability.id);
+        if (held > 0 && held >= ability.stack) return;
+        ability.Install(this);
+        abilityList.Add(ability);
+    }
+
+    public override void TriggerAbility(Ability ability)
+    {
+        if (HasAbility(ability.id)) return;
+        abilityList.Add(ability);
+        ability.Trigger(this);
+    }
+
+    public override void UninstallAbility(Ability ability)
+    {
+        ability.Uninstall();
+        abilityList.Remove(ability);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Core;
+using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Enemies;
+
+public abstract partial class EnemyBase
+{
+    public const string ParticleGroup = "Particles";
+
+    /// <summary>Tries for a free random point before giving up on the spot.</summary>
+    public const int RandomPointAttempts = 30;
+
+    private static readonly Quaternion FaceDown = Rotation.Euler(-90f, 0f, 0f);
+
+    /// <summary>A complete path to the target into <see cref="navMeshPath"/>; false without a living hero.</summary>
+    public bool FindPath(Vector3 target)
+    {
+        if (playerTarget is null || playerTarget.IsDead()) return false;
+        navMeshPath.status = EnemyNavigation.Surface.CalculatePath(Transform.Position, target, navMeshPath.corners);
+        return navMeshPath.status == NavPathStatus.PathComplete;
+    }
+
+    /// <summary>One step along the surface toward the target; no complete path runs <paramref name="onFail"/>.</summary>
+    public void FollowPath(Vector3 target, float speed, Action? onFail, string animName)
+    {
+        currentMoveSpeed = MoveSpeed();
+        if (FindPath(target))
+        {
+            // The first corner is where the monster stands.
+            if (navMeshPath.corners.Count >= 2) Move(navMeshPath.corners[1], speed, animName);
+            return;
+        }
+        onFail?.Invoke();
+    }
+
+    /// <summary>One straight step toward the point (none while frozen).</summary>
+    public void Move(Vector3 target, float speed, string animName)
+    {
+        if (isDead) return;
+        var d = Mathf.NormalizedOrZero(target - Transform.Position);
+        RotateTowardPoint(d);
+        Transform.Position += d * (FrameTime * speed * (isFreezing ? 0f : 1f));
+        PlayAnimation(animName);
+    }
+
+    /// <summary>Turns the model root toward the direction; the monster's own node keeps its rotation.</summary>
+    public void RotateTowardPoint(Vector3 direction)
+    {
+        if (direction == Vector3.Zero || isFreezing || root is null) return;
+        var to = Rotation.LookRotation(direction, Vector3.UnitY);
+        root.Rotation = Quaternion.Slerp(root.Rotation, to, Mathf.Clamp01(FrameTime * currentTurnSpeed));
+    }
+
+    /// <summary>Places the monster on the arc at <paramref name="time"/> seconds; near the target it lands.</summary>
+    public void Jump(Curve? curve, Vector3 start, Vector3 target, float time, string? particleName, Action? onArrived)
+    {
+        RotateTowardPoint(target - start);
+        var t = Mathf.Clamp01(time);
+        var ground = new Vector3(target.X, 0f, target.Z);
+        Transform.Position = Vector3.Lerp(start, ground, t) + new Vector3(0f, curve?.Evaluate(time) ?? 0f, 0f);
+        if (Vector3.Distance(Transform.Position, target) >= 0.1f) return;
+        SpawnParticle(particleName, new Vector3(target.X, 0.2f, target.Z));
+        onArrived?.Invoke();
+    }
+
+    /// <summary>Reflects the heading off a wall ahead, probing with three parallel rays.</summary>
+    public void BounceWall(int mask, int count)
+    {
+        var p = Transform.Position;
+        var forward = (root ?? Transform).Forward;
+        var length = FrameTime * currentMoveSpeed + 0.5f;
+        for (var i = 0; i < 3; i++)
+        {
+            var origin = new Vector3(p.X + (count - 1) * 0.125f - 0.25f * i, 0.5f, p.Z);
+            if (!EnemyPhysics.Raycast(origin, forward, length, mask, out var normal)) continue;
+            var reflected = Vector3.Reflect(forward, normal);
+            var yaw = MathF.Atan2(reflected.Z, reflected.X) * -57.29578f + 90f;
+            Transform.Rotation = Rotation.Yaw(yaw);
+        }
+    }
+
+    /// <summary>Whether an obstacle of the mask lies ahead within the frame's step and <paramref name="range"/>.</summary>
+    public override bool IsPathBlocked(Vector3 direction, int mask, float range)
+    {
+        if (mask == 0 || direction == Vector3.Zero) return false;
+        var p = Transform.Position;
+        return EnemyPhysics.Raycast(new Vector3(p.X, 0.5f, p.Z), direction, FrameTime * currentMoveSpeed + range, mask, out _);
+    }
+
+    /// <summary>
+    /// A free point on the surface near <paramref name="center"/>: a random point in the sphere of the
+    /// radius, moved onto the surface and clear of obstacles. After a bounded number of tries the nearest
+    /// surface point to the centre (or the centre itself) is used, so a boxed-in monster never hangs.
+    /// </summary>
+    public Vector3 GetRandomPoint(Vector3 center, float maxDistance)
+    {
+        var surface = EnemyNavigation.Surface;
+        for (var i = 0; i < RandomPointAttempts; i++)
+        {
+            var candidate = center + GameRandom.Gameplay.InsideUnitSphere() * maxDistance;
+            if (!surface.SamplePosition(candidate, maxDistance, out var hit)) continue;
+            if (!float.IsFinite(hit.X) || !float.IsFinite(hit.Y) || !float.IsFinite(hit.Z)) continue;
+            if (EnemyPhysics.AnyWithin(hit, 0.3f, obstacleMask)) continue;
+            return hit;
+        }
+        return surface.SamplePosition(center, MathF.Max(maxDistance, 1f), out var near) ? near : center;
+    }
+
+    /// <summary>An effect from the particle list into the "Particles" group, lying flat.</summary>
+    public static SceneObject? SpawnParticle(string? name, Vector3 position)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var template = CombatResources.Effect(name);
+        return template is null ? null : ObjectPool.Spawn(template, position, FaceDown, ParticleGroup);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Gatecrawl.Enemies;
+
+/// <summary>The machine of the bosses that walk and alternate two attack patterns after their walks.</summary>
+internal static class AlternatingBoss
+{
+    public static void Build(EnemyBase m, Func<bool> getFlag, Action<bool> setFlag, ShootBulletState p1, ShootBulletState p2,
+        out IdleState idle, out MoveRandomState move)
+    {
+        var v = m.currentMoveSpeed;
+        var i = idle = new IdleState(m, m.waitInterval, true, 0);
+        var mv = move = new MoveRandomState(m, m.Transform.Position, 3f, v, "Run");
+        m.fsm.AddAnyTransition(new DieState(m), m.IsDying);
+        m.fsm.AddTransition(i, mv, () => i.time <= 0f);
+        m.fsm.AddTransition(mv, p1, () => mv.IsArrived() && !getFlag());
+        m.fsm.AddTransition(p1, i, () =>
+        {
+            setFlag(true);
+            return p1.stateComplete;
+        });
+        m.fsm.AddTransition(mv, p2, () => mv.IsArrived() && getFlag());
+        m.fsm.AddTransition(p2, i, () => p2.stateComplete);
+        m.fsm.AddAnyTransition(i, m.IsHeroDead);
+        m.fsm.SetState(i);
+    }
+}

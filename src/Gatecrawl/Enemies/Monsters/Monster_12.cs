@@ -1,0 +1,23 @@
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Enemies;
+
+/// <summary>Chases like monster 2 and may split into two small chasers when it dies. Its hero-dead check comes before its death.</summary>
+public class Monster_12 : EnemyBase
+{
+    public Template? creepTemplate;
+    public IdleState? idle;
+    public ChaseState? chase;
+
+    protected override void Initiallize()
+    {
+        base.Initiallize();
+        var v = currentMoveSpeed;
+        var i = idle = Idle(waitInterval, true, 0);
+        chase = new ChaseState(this, v);
+        fsm.AddTransition(i, chase, () => i.time <= 0f);
+        AddHeroDeadTransition(i);
+        AddDeathTransition(DieWithCreeps(2, creepTemplate, 0.75f, 2));
+        fsm.SetState(i);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Gatecrawl.Enemies;
+
+/// <summary>Chases the hero until one of them dies.</summary>
+public class Monster_2 : EnemyBase
+{
+    public IdleState? idle;
+    public ChaseState? chase;
+
+    protected override void Initiallize()
+    {
+        base.Initiallize();
+        var v = currentMoveSpeed;
+        var i = idle = Idle(waitInterval, true, 0);
+        chase = new ChaseState(this, v);
+        fsm.AddTransition(i, chase, () => i.time <= 0f);
+        AddDeathTransition(Die());
+        AddHeroDeadTransition(i);
+        fsm.SetState(i);
+    }
+}

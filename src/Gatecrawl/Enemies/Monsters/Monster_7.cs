@@ -1,0 +1,26 @@
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Enemies;
+
+/// <summary>A boss that rolls and bounces off the walls for ever; may burst into six chasers when it dies.</summary>
+public class Monster_7 : EnemyBase
+{
+    public Template? creepTemplate;
+    public IdleState? idle;
+    public MoveAndBounceState? bounce;
+
+    protected override void Initiallize()
+    {
+        base.Initiallize();
+        var v = currentMoveSpeed;
+        var i = idle = Idle(waitInterval, false, 0);
+        bounce = new MoveAndBounceState(this, OwnPosition, 5f, v);
+        fsm.AddTransition(i, bounce, () => i.time <= 0f);
+        AddDeathTransition(DieWithCreeps(6, creepTemplate, 3f, 2));
+        AddHeroDeadTransition(i);
+        fsm.SetState(i);
+    }
+
+    protected override void InitHpSlider() => InitBossSlider();
+    protected override void UpdateHp() => UpdateBossHp();
+}

@@ -1,0 +1,42 @@
+namespace Gatecrawl.Enemies;
+
+/// <summary>
+/// A boss that, after each idle, walks or uses its melee or range pattern on the spot; a walk ends in
+/// the pattern not used last. Both patterns share one transition list, so the melee pattern's exit check
+/// also runs (and sets the flag) while the range pattern is current; the range pattern's exit clears it.
+/// </summary>
+public class Monster_8 : EnemyBase
+{
+    public bool phase1Complete;
+    public IdleState? idle;
+    public MoveRandomState? move;
+    public ShootBulletState? phase1;
+    public ShootBulletState? phase2;
+
+    protected override void Initiallize()
+    {
+        base.Initiallize();
+        var v = currentMoveSpeed;
+        var i = idle = Idle(waitInterval, true, 3);
+        var m = move = new MoveRandomState(this, OwnPosition, 2f, v, "Run");
+        var p1 = phase1 = Shoot(1, 0, [30, 90, 150], "Melee");
+        var p2 = phase2 = Shoot(1, 0, [30, 60, 90, 120, 150], "Range", () => phase1Complete = false);
+        AddDeathTransition(Die());
+        fsm.AddTransition(i, m, () => i.time <= 0f && i.stateSeed == 0);
+        fsm.AddTransition(i, p1, () => i.time <= 0f && i.stateSeed == 1);
+        fsm.AddTransition(i, p2, () => i.time <= 0f && i.stateSeed == 2);
+        fsm.AddTransition(m, p1, () => m.IsArrived() && !phase1Complete);
+        fsm.AddTransition(p1, i, () =>
+        {
+            phase1Complete = true;
+            return p1.stateComplete;
+        });
+        fsm.AddTransition(m, p2, () => m.IsArrived() && phase1Complete);
+        fsm.AddTransition(p2, i, () => p2.stateComplete);
+        AddHeroDeadTransition(i);
+        fsm.SetState(i);
+    }
+
+    protected override void InitHpSlider() => InitBossSlider();
+    protected override void UpdateHp() => UpdateBossHp();
+}

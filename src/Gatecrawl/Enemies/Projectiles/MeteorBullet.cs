@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Core;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.Timing;
+
+namespace Gatecrawl.Enemies;
+
+/// <summary>
+/// Falls from the sky onto a marked spot and bursts there: it hurts the hero at most once, within 1 of
+/// the impact, and is put away half a second after reaching the ground.
+/// </summary>
+public class MeteorBullet : EnemyBullet
+{
+    public const float BlastRadius = 1f;
+    public const float LingerSeconds = 0.5f;
+
+    public int layerMask;
+    public bool dealedDamage;
+
+    /// <summary>The burst shown on impact (template: a child of the meteor).</summary>
+    public SceneObject? explosionParticle;
+
+    /// <summary>The ground marker handed over by the meteor state.</summary>
+    public SceneObject? incomingMark;
+
+    public float currentSpeed;
+
+    /// <summary>Frames the meteor has spent on the ground (each starts a blast routine).</summary>
+    public int groundFrames;
+
+    public override void Init(EntityBase? source, int modifier, bool canCrit, bool canInstallAbility)
+    {
+        base.Init(source, modifier, canCrit, canInstallAbility);
+        dealedDamage = false;
+        currentSpeed = speed;
+        groundFrames = 0;
+        explosionParticle?.SetActive(false);
+        root?.SceneObject.SetActive(true);
+        startPos = Transform.Position;
+    }
+
+    protected override void Step()
+    {
+        Rotate(rotateDirection);
+        Transform.Position += -Transform.Up * (FrameTime * currentSpeed);
+        if (Transform.Position.Y <= 0f)
+        {
+            currentSpeed = 0f;
+            if (incomingMark is not null) ObjectPool.Despawn(incomingMark);
+            root?.SceneObject.SetActive(false);
+            groundFrames++;
+            StartRoutine(Explode());
+        }
+        lastPosition = Transform.Position;
+    }
+
+    private IEnumerator Explode()
+    {
+        if (explosionParticle is not null && !explosionParticle.ActiveSelf)
+        {
+            explosionParticle.SetActive(true);
+            explosionParticle.GetComponent<CombatEffect>()?.Play();
+        }
+        CameraController.ShakeMain(0.1f);
+        var p = Transform.Position;
+        var victim = EnemyPhysics.PlayerWithin(new Vector3(p.X, 0f, p.Z), BlastRadius, -1);
+        if (victim is not null && !dealedDamage)
+        {
+            dealedDamage = true;
+            DealDamage(victim, damage);
+        }
+        yield return new WaitForSeconds(LingerSeconds);
+        Recycle();
+    }
+}
