@@ -1,4 +1,6 @@
+using Gatecrawl.Combat;
 using Gatecrawl.Content.Combat;
+using Gatecrawl.Content.Enemies;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Content;
@@ -9,10 +11,14 @@ public static class ArenaStart
     /// <summary>Training targets stood up when no monsters are asked for.</summary>
     public const int DefaultTargets = 5;
 
-    public static PracticeArena Build(Scene scene, GameOptions options)
+    /// <summary>
+    /// Builds the practice room with <c>ArenaWeapon</c> and <c>ArenaAbilities</c>: the listed monsters around
+    /// the hero when <c>ArenaMonsters</c> names any, else a row of training targets. Returns the hero.
+    /// </summary>
+    public static CharacterControl Build(Scene scene, GameOptions options)
     {
-        // Monsters come from the enemy content once it is part of the game; until then the arena
-        // always shows a row of training targets.
-        return PracticeArena.Build(scene, options.ArenaWeapon, options.ArenaAbilities, DefaultTargets);
+        if (options.ArenaMonsters.Count > 0)
+            return EnemyArena.Build(scene, options.ArenaMonsters, options.ArenaWeapon, options.ArenaAbilities).Hero;
+        return PracticeArena.Build(scene, options.ArenaWeapon, options.ArenaAbilities, DefaultTargets).Hero;
     }
 }

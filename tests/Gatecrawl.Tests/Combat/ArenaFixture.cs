@@ -34,7 +34,8 @@ internal sealed class ArenaFixture : IDisposable
         BulletBase.HitDealt += OnHit;
     }
 
-    public PracticeTarget AddTarget(float x, float z) => Arena.AddTarget(new Vector3(x, 0, z));
+    /// <summary>A target at (x, z) from where the hero starts.</summary>
+    public PracticeTarget AddTarget(float x, float z) => Arena.AddTarget(PracticeArena.HeroStart + new Vector3(x, 0, z));
 
     /// <summary>The amounts a victim received, in order.</summary>
     public int[] AmountsOf(EntityBase victim) => Hits.Where(h => h.victim == victim).Select(h => h.amount).ToArray();

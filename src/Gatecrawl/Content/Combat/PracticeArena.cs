@@ -20,6 +20,9 @@ public sealed class PracticeArena
     public CameraController Camera { get; }
     public SceneObject Room { get; }
 
+    /// <summary>Where the hero starts: the middle of the room, facing the far wall.</summary>
+    public static readonly Vector3 HeroStart = Vector3.Zero;
+
     /// <summary>Columns of the target grid once there are more targets than fit in one row.</summary>
     public const int GridColumns = 5;
 
@@ -58,7 +61,7 @@ public sealed class PracticeArena
         var targets = new List<PracticeTarget>();
         for (var i = 0; i < targetCount; i++) targets.Add(SpawnTarget(TargetSpot(i, targetCount), targetHp, endless, monsters));
 
-        var heroObj = scene.Instantiate(HeroTemplate.Template);
+        var heroObj = scene.Instantiate(HeroTemplate.Template, null, HeroStart);
         var hero = heroObj.GetComponent<CharacterControl>()!;
         hero.weaponID = weaponId;
         hero.InitStats(stats);
@@ -117,10 +120,10 @@ public sealed class PracticeArena
         if (count <= GridColumns)
         {
             const float spacing = 1.1f;
-            return new Vector3((index - (count - 1) / 2f) * spacing, 0, 4f + (index % 2) * 1.5f);
+            return HeroStart + new Vector3((index - (count - 1) / 2f) * spacing, 0, 4f + (index % 2) * 1.5f);
         }
         var row = index / GridColumns;
         var column = index % GridColumns;
-        return new Vector3((column - (GridColumns - 1) / 2f) * 1.1f, 0, 3f + row * 1.2f + (column % 2) * 0.3f);
+        return HeroStart + new Vector3((column - (GridColumns - 1) / 2f) * 1.1f, 0, 2f + row * 0.9f + (column % 2) * 0.3f);
     }
 }

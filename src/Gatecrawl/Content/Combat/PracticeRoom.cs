@@ -15,14 +15,14 @@ public static class PracticeRoom
     /// <summary>Inner half width: a room is 11 cells of 0.5 wide.</summary>
     public const float HalfWidth = 2.75f;
 
-    /// <summary>Inner ends of the room along z (the hero starts at 0, the far wall is at +z).</summary>
-    public const float NearZ = -3f, FarZ = 11f;
+    /// <summary>Inner ends of the room along z (the far wall, where a gate would stand, is at +z); 30 cells long, centred on the origin.</summary>
+    public const float NearZ = -7.5f, FarZ = 7.5f;
 
     public const float WallThickness = 0.5f;
     public const float WallHeight = 1.2f;
 
     /// <summary>Where the rocks stand (x, z) and their footprint.</summary>
-    public static readonly Vector2[] RockSpots = [new(-2.0f, 1.6f), new(-1.0f, 10.2f)];
+    public static readonly Vector2[] RockSpots = [new(-2.0f, 1.6f), new(1.8f, -4.5f)];
     public static readonly Vector3 RockSize = new(0.9f, 0.7f, 0.8f);
 
     private static readonly Color Floor = Color.Hex("#6FA46A");
