@@ -55,7 +55,10 @@ public sealed class PracticeArena
         var heroRow = ConfigManager.Get<HeroConfig>()?.listData.FirstOrDefault();
         var damage = heroRow?.GetTotalDamage(1) ?? 100;
         var hp = heroRow?.GetTotalHp(1) ?? 1000;
-        var stats = HeroStats.Compose(damage, hp, [], []);
+        // The hero wears the common weapon of the chosen kind: its stats, and its passive (which sets the
+        // weapon's own rate and damage) installed like any worn item's ability.
+        var weapon = StarterWeapon(weaponId);
+        var stats = HeroStats.Compose(damage, hp, WeaponStats(weapon), []);
 
         var monsters = new List<SceneObject>();
         var targets = new List<PracticeTarget>();
@@ -70,6 +73,9 @@ public sealed class PracticeArena
         hero.OnInit(monsters);
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 10;
         hero.level = 1;
+        if (weapon?.listAbilityId is { } passives)
+            foreach (var id in passives)
+                if (AbilityFactory.Create(id) is { } passive) hero.InstallAbility(passive);
         foreach (var id in abilityIds)
         {
             var a = AbilityFactory.Create(id);
@@ -77,6 +83,29 @@ public sealed class PracticeArena
         }
         rig.SetTarget(hero.Transform);
         return new PracticeArena(hero, targets, monsters, rig, room);
+    }
+
+    /// <summary>The common-quality weapon row of a weapon kind (its <c>uniqueID</c>), or none.</summary>
+    public static Item? StarterWeapon(int weaponId)
+    {
+        var items = ConfigManager.Get<ItemConfig>()?.listData;
+        if (items is null) return null;
+        foreach (var row in items)
+            if (row.uniqueID == weaponId && row.itemType == 0 && row.itemQuality == 0) return row;
+        return null;
+    }
+
+    // Equipment stat sums by stat id, of the one worn item at level 1.
+    private static int[] WeaponStats(Item? weapon)
+    {
+        var e = new int[64];
+        if (weapon is null) return e;
+        if ((uint)weapon.statBaseId < e.Length) e[weapon.statBaseId] += weapon.GetTotalBaseStat(1);
+        var ids = weapon.listStatId ?? [];
+        var values = weapon.listStatValue ?? [];
+        for (var i = 0; i < ids.Length && i < values.Length; i++)
+            if ((uint)ids[i] < e.Length) e[ids[i]] += values[i];
+        return e;
     }
 
     /// <summary>Stands up one more training target at <paramref name="position"/>, registered and in the hero's room.</summary>
