@@ -24,14 +24,14 @@ internal sealed class BusyArena
     }
 
     /// <summary>Builds the room with a fixed seed and runs it past its first volleys, so pools and buffers have grown.</summary>
-    public static BusyArena Create(int seed = 1)
+    public static BusyArena Create(int seed = 1, int weapon = 1)
     {
         var host = new HeadlessHost(null, 1f / 60f);
         TimeCtrl.Resume();
         GameRandom.Seed(seed);
         BattleContext.Reset();
         CombatHud.Reset();
-        var arena = PracticeArena.Build(host.Scene, 1, [], Targets);
+        var arena = PracticeArena.Build(host.Scene, weapon, [], Targets);
         arena.SetVolley(Arrows);
         var busy = new BusyArena(host, arena);
         host.RunFrames(WarmUpFrames);

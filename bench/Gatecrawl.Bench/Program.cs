@@ -15,18 +15,26 @@ internal static class Program
             return 0;
         }
         var frames = 3000;
-        if (quick + 1 < args.Length && !int.TryParse(args[quick + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+        var hasCount = quick + 1 < args.Length && !args[quick + 1].StartsWith("--", StringComparison.Ordinal);
+        if (hasCount && !int.TryParse(args[quick + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames <= 0)
         {
             Console.Error.WriteLine("--quick takes a positive number of frames (3000 when left out).");
             return 2;
         }
-        return Quick(frames);
+        var weapon = 1;
+        var w = Array.IndexOf(args, "--weapon");
+        if (w >= 0 && (w + 1 >= args.Length || !int.TryParse(args[w + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out weapon) || weapon is < 1 or > 4))
+        {
+            Console.Error.WriteLine("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
+            return 2;
+        }
+        return Quick(frames, weapon);
     }
 
     // A quick check without the harness: steady frames of the busy room, timed and weighed on this thread.
-    private static int Quick(int frames)
+    private static int Quick(int frames, int weapon)
     {
-        var arena = BusyArena.Create();
+        var arena = BusyArena.Create(weapon: weapon);
         var shotsBefore = arena.ShotsFired;
         var clock = new Stopwatch();
         var gcBefore = GC.CollectionCount(0);
@@ -37,7 +45,7 @@ internal static class Program
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var ms = clock.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys): {frames} frames after {BusyArena.WarmUpFrames} warm-up, " +
+            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys, weapon {weapon}): {frames} frames after {BusyArena.WarmUpFrames} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
             $"{arena.ShotsFired - shotsBefore} arrows fired, {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
         return 0;
