@@ -29,8 +29,12 @@ public abstract class Graphic : Behaviour
         if (RectTransform.Graphic == this) RectTransform.Graphic = null;
     }
 
-    internal void DrawInto(IPainter painter, Rect rect, float alpha)
+    /// <summary>The scale of the element as drawn (its own and its ancestors' local scales), for sizes a rectangle does not carry, such as text.</summary>
+    protected float DrawScale { get; private set; } = 1f;
+
+    internal void DrawInto(IPainter painter, Rect rect, float alpha, float scale = 1f)
     {
+        DrawScale = scale;
         var c = Color;
         if (TintSource is { IsAlive: true } s) c *= s.CurrentTint;
         Paint(painter, rect, c.WithAlpha(c.A * alpha), alpha);

@@ -71,24 +71,28 @@ public sealed class Label : Graphic
     protected override void Paint(IPainter painter, Rect rect, Color color, float alpha)
     {
         if (_text.Length == 0) return;
-        Refresh(painter, rect.Width, rect.Height);
+        // A scaled element scales its text too: lines are broken in layout units and drawn scaled.
+        var k = DrawScale;
+        if (k <= 0f) return;
+        Refresh(painter, rect.Width / k, rect.Height / k);
         if (_lines.Count == 0) return;
 
-        var size = _usedSize;
+        var size = _usedSize * k;
         var step = size * _lineSpacing;
         var total = step * (_lines.Count - 1) + size;
         var a = Alignment.ToFraction();
         var y = rect.Y + (rect.Height - total) * a.Y;
         var outline = OutlineWidth > 0f ? OutlineColor.WithAlpha(OutlineColor.A * alpha) : Color.Clear;
+        var outlineWidth = OutlineWidth * k;
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
             if (line.Length > 0)
             {
-                var pos = new Vector2(rect.X + (rect.Width - _widths[i]) * a.X, y);
+                var pos = new Vector2(rect.X + (rect.Width - _widths[i] * k) * a.X, y);
                 if (outline.A > 0f)
                     for (var d = 0; d < OutlineDirections.Length; d++)
-                        painter.DrawText(line, pos + OutlineDirections[d] * OutlineWidth, size, outline);
+                        painter.DrawText(line, pos + OutlineDirections[d] * outlineWidth, size, outline);
                 if (color.A > 0f) painter.DrawText(line, pos, size, color);
             }
             y += step;

@@ -56,7 +56,7 @@ internal static class UiTree
             if (Live(r.Group)) alpha = r.Group!.IgnoreParentGroups ? r.Group.Alpha : alpha * r.Group.Alpha;
             if (alpha <= 0f) return;
             var visual = frame.Visual;
-            if (Live(r.Graphic) && (r.Mask is not Mask m || !Live(m) || m.ShowMaskGraphic)) r.Graphic!.DrawInto(painter, visual, alpha);
+            if (Live(r.Graphic) && (r.Mask is not Mask m || !Live(m) || m.ShowMaskGraphic)) r.Graphic!.DrawInto(painter, visual, alpha, frame.Scale.Y);
             if (Live(r.Mask)) { mask = r.Mask; painter.PushClip(visual); }
         }
         var children = t.Children;

@@ -60,6 +60,7 @@ public static class SceneBuilder
         AddManager<PopupManager>(managers);
         SplashUIScreen.Build(canvas.Transform);
         LanguageUIPopup.Build(canvas.Transform);
+        UI.Battle.InGameMainScreen.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();

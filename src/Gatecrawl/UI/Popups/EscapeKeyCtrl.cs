@@ -1,0 +1,52 @@
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.UI.Menu;
+
+namespace Gatecrawl.UI.Popups;
+
+/// <summary>
+/// The back key: Esc closes the most recent popup (one that closes itself stays). On the main menu with
+/// nothing open it asks whether to leave the game; yes raises <see cref="QuitRequested"/>, which the
+/// desktop sets to end the application. Anywhere else with nothing open it is handed to
+/// <see cref="onEscapeUnhandled"/> (the run's pause).
+/// </summary>
+public sealed class EscapeKeyCtrl : Behaviour
+{
+    /// <summary>The question's header and text keys: "Close", with no further text unless a key is set.</summary>
+    public static string quitHeader = "label_close";
+    public static string quitQuestion = "";
+
+    /// <summary>Ends the application; set by the desktop host.</summary>
+    public static Action? QuitRequested;
+
+    /// <summary>Esc with nothing open outside the main menu.</summary>
+    public static Action? onEscapeUnhandled;
+
+    protected override void Update()
+    {
+        var input = Host.Current?.Input;
+        if (input is not null && input.WasPressed(Key.Escape)) Back();
+    }
+
+    /// <summary>What one press of the back key does.</summary>
+    public static void Back()
+    {
+        if (Services.Video.RewardedVideoView.Showing is { } video)
+        {
+            video.CloseVideo(); // leaving a video early earns nothing
+            return;
+        }
+        if (PopupManager.Count > 0)
+        {
+            PopupManager.CloseTop();
+            return;
+        }
+        var menu = PopupManager.Get<MainUIScreen>();
+        if (menu is not null && menu.IsShown)
+        {
+            PopupManager.Get<NoticeUIPopup>()?.InitUI(quitHeader, quitQuestion, null, static () => QuitRequested?.Invoke());
+            return;
+        }
+        onEscapeUnhandled?.Invoke();
+    }
+}
