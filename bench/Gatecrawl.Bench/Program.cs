@@ -1,6 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Running;
+
 namespace Gatecrawl.Bench;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var quick = Array.IndexOf(args, "--quick");
+        if (quick < 0)
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+            return 0;
+        }
+        var frames = 3000;
+        var hasCount = quick + 1 < args.Length && !args[quick + 1].StartsWith("--", StringComparison.Ordinal);
+        if (hasCount && !int.TryParse(args[quick + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+        {
+            Console.Error.WriteLine("--quick takes a positive number of frames (3000 when left out).");
+            return 2;
+        }
+        var weapon = 1;
+        var w = Array.IndexOf(args, "--weapon");
+        if (w >= 0 && (w + 1 >= args.Length || !int.TryParse(args[w + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out weapon) || weapon is < 1 or > 4))
+        {
+            Console.Error.WriteLine("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
+            return 2;
+        }
+        return Quick(frames, weapon);
+    }
+
+    // A quick check without the harness: steady frames of the busy room, timed and weighed on this thread.
+    private static int Quick(int frames, int weapon)
+    {
+        var arena = BusyArena.Create(weapon: weapon);
+        var shotsBefore = arena.ShotsFired;
+        var clock = new Stopwatch();
+        var gcBefore = GC.CollectionCount(0);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
+        for (var i = 0; i < frames; i++) arena.Frame();
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var ms = clock.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys, weapon {weapon}): {frames} frames after {BusyArena.WarmUpFrames} warm-up, " +
+            $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
+            $"{arena.ShotsFired - shotsBefore} arrows fired, {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
+        return 0;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Combat;
@@ -23,8 +24,11 @@ public abstract class BulletBase : Behaviour
     /// <summary>Trail drawn behind the projectile; cleared when it is recycled.</summary>
     public ITrail? trail;
 
-    /// <summary>Full size of the projectile's box (the sweep uses a quarter of it as half extents).</summary>
+    /// <summary>Full size of the projectile's box when it has no box collider (the sweep uses a quarter of it as half extents).</summary>
     public Vector3 boxSize = new(0.3f, 0.3f, 0.6f);
+
+    /// <summary>The projectile's own box, found at creation; its size sets the sweep.</summary>
+    public BoxCollider? boxCollider;
 
     public bool isReturning;
     public bool canReturn = true;
@@ -70,6 +74,12 @@ public abstract class BulletBase : Behaviour
 
     protected float FrameTime => Clock.DeltaTime;
 
+    protected override void Awake()
+    {
+        boxCollider = GetComponent<BoxCollider>();
+        if (boxCollider is not null) boxSize = boxCollider.Size;
+    }
+
     public virtual void ShootForward()
     {
         Transform.Position += Transform.Forward * (FrameTime * Speed());
@@ -83,19 +93,28 @@ public abstract class BulletBase : Behaviour
 
     private readonly List<CombatPhysics.Hit> hits = [];
 
+    // The wall a bounce just turned the projectile away from, and how far along the last sweep the
+    // obstacle was met: a bounce puts the projectile back there, so it does not start the next sweep
+    // inside the wall (which would read as a fresh hit).
+    private SceneObject? bouncedOff;
+    private float obstacleDistance;
+
     /// <summary>
     /// Sweeps the projectile's box over the distance just travelled. The first entity ends the test as an
     /// entity hit, an obstacle before any entity as an obstacle hit; other hits are skipped.
     /// </summary>
     public virtual void CheckCollision(int layer, Vector3 direction)
     {
-        hits.Clear();
         CombatPhysics.BoxCastAll(lastPosition, boxSize / 4f, direction, FrameTime * Speed(), layer, hits);
-        foreach (var hit in hits)
+        var stillTouching = false;
+        for (var i = 0; i < hits.Count; i++)
         {
+            var hit = hits[i];
             var entity = hit.obj.GetComponentInParent<EntityBase>();
             if (entity is not null)
             {
+                // Still inside a body this flight has already dealt with: look past it.
+                if (hit.distance <= 0f && PassesThrough(entity)) continue;
                 if (hit.point != Vector3.Zero)
                     SpawnEffect(BattleContext.hitEffect, new Vector3(entity.Transform.Position.X, 0.5f, entity.Transform.Position.Z));
                 CombatSound.Play(entity.onHitSoundId);
@@ -104,12 +123,31 @@ public abstract class BulletBase : Behaviour
             }
             if (hit.obj.Tag == CombatLayers.ObstacleTag)
             {
+                if (hit.distance <= 0f && hit.obj == bouncedOff)
+                {
+                    stillTouching = true;
+                    continue;
+                }
+                obstacleDistance = hit.distance;
+                var wall = hit.obj;
                 if (hit.point != Vector3.Zero) SpawnEffect(BattleContext.obstacleHitEffect, hit.point);
+                reflected = false;
                 OnObstacleCollision(hit.point);
+                if (reflected)
+                {
+                    reflected = false;
+                    bouncedOff = wall;
+                }
                 return;
             }
         }
+        if (!stillTouching) bouncedOff = null;
     }
+
+    /// <summary>Whether an overlap with an entity at the start of a sweep is one this flight already handled.</summary>
+    protected virtual bool PassesThrough(EntityBase entity) => listDamaged.Contains(entity);
+
+    private bool reflected;
 
     protected static void SpawnEffect(string name, Vector3 position)
     {
@@ -139,9 +177,15 @@ public abstract class BulletBase : Behaviour
         if (sourceDamage is null) return;
         var forward = Transform.Forward;
         if (!CombatPhysics.Raycast(lastPosition, forward, FrameTime * Speed() + 0.1f, sourceDamage.obstacleMask, out var hit)) return;
-        var reflected = Vector3.Reflect(forward, hit.normal);
-        var heading = MathF.Atan2(reflected.Z, reflected.X) * -57.29578f + 90f;
+        var mirrored = Vector3.Reflect(forward, hit.normal);
+        var heading = MathF.Atan2(mirrored.Z, mirrored.X) * -57.29578f + 90f;
         Transform.Rotation = Rotation.Yaw(heading);
+        // Back to where the sweep met the wall, not inside it.
+        var back = lastPosition + forward * MathF.Max(0f, obstacleDistance - 0.01f);
+        Transform.Position = back;
+        lastPosition = back;
+        obstacleDistance = 0f;
+        reflected = true;
         action?.Invoke();
     }
 
@@ -200,7 +244,17 @@ public abstract class BulletBase : Behaviour
         if (Vector3.Distance(p, owner) < 0.7f) Recycle();
     }
 
-    public static int GetDamageFromSource(EntityBase source) => source.CalculateDamage(new HitInfo(source, HitSource.Bullet));
+    // One hit description reused for every shot: damage is computed at once and nothing keeps it.
+    private static readonly HitInfo BulletHit = new(null, HitSource.Bullet);
+
+    public static int GetDamageFromSource(EntityBase source)
+    {
+        BulletHit.sourceDamage = source;
+        BulletHit.isFly = source.isFly;
+        var d = source.CalculateDamage(BulletHit);
+        BulletHit.sourceDamage = null;
+        return d;
+    }
 
     public int GetFinalDamage(int ricochetReduce, int pierceRedce, int reboundReduce)
         => DamageRules.FinalDamage(damage, damageModifier, ricochetReduce, pierceRedce, reboundReduce);

@@ -143,6 +143,7 @@ public sealed partial class CharacterControl : EntityBase
     {
         if (isDead) return;
         isMoving = true;
+        attackQueued = false;
         characterAnimationController?.PlayAnimation("Run");
     }
 
@@ -191,9 +192,14 @@ public sealed partial class CharacterControl : EntityBase
 
     // ---- attack cycle ----
 
+    // An attack asked for and not yet begun. Restarting the attack state leaves it first, and that
+    // exit must not ask for yet another restart, or the hero would fire on every frame.
+    private bool attackQueued;
+
     public void Attack()
     {
         if (target is not null) FaceTarget();
+        attackQueued = characterAnimationController is not null;
         characterAnimationController?.PlayFromStart("Attack");
     }
 
@@ -208,6 +214,7 @@ public sealed partial class CharacterControl : EntityBase
     /// <summary>The attack state began: one volley at the target.</summary>
     public override void OnEnterAttack()
     {
+        attackQueued = false;
         if (target is null || weaponControl is null) return;
         FaceTarget();
         weaponControl.Attack(stats.multishot.Value > 0 ? -10 : 0);
@@ -218,7 +225,7 @@ public sealed partial class CharacterControl : EntityBase
     /// <summary>The attack state ended: attack again while standing and a living target is left.</summary>
     public override void OnEndAttack()
     {
-        if (isMoving || target is null || isDead) return;
+        if (attackQueued || isMoving || target is null || isDead) return;
         if (TargetEntity(target)?.IsDead() ?? false)
         {
             target = null;

@@ -16,6 +16,9 @@ public sealed class CombatEffect : Behaviour
     public bool loop;
     public bool hideAtEnd = true;
 
+    /// <summary>A pooled effect goes back to its pool when its life ends (timed here, so no routine is started per spawn).</summary>
+    public bool despawnAtEnd;
+
     private float time;
     private readonly List<ShapeRenderer> pieces = [];
     private readonly List<float> alphas = [];
@@ -47,6 +50,11 @@ public sealed class CombatEffect : Behaviour
         if (time >= lifetime)
         {
             if (loop) time %= lifetime;
+            else if (despawnAtEnd)
+            {
+                Core.ObjectPool.Despawn(SceneObject);
+                return;
+            }
             else if (hideAtEnd)
             {
                 SceneObject.SetActive(false);

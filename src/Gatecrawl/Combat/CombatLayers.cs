@@ -1,6 +1,8 @@
+using Gatecrawl.Engine.Physics;
+
 namespace Gatecrawl.Combat;
 
-/// <summary>Layer and tag names combat relies on.</summary>
+/// <summary>Layer and tag names combat relies on, and the collision switches it sets.</summary>
 public static class CombatLayers
 {
     public const string Player = "Player";
@@ -8,6 +10,8 @@ public static class CombatLayers
     public const string Obstacle = "Obstacle";
     public const string Water = "Water";
     public const string Wall = "Wall";
+    public const string PlayerBullet = "PlayerBullet";
+    public const string EnemyBullet = "EnemyBullet";
 
     public const string ObstacleTag = "Obstacle";
     public const string EnemyTag = "Enemy";
@@ -15,8 +19,48 @@ public static class CombatLayers
     public const string EnemyBulletTag = "Enemy_Bullet";
 
     /// <summary>Layers that stop a knockback: obstacles, water and walls.</summary>
-    public static int KnockbackBlockMask => 0;
+    public static int KnockbackBlockMask { get; } = LayerMask.GetMask(Obstacle, Water, Wall);
+
+    /// <summary>What the hero's shots hit: monsters and everything that stops an arrow.</summary>
+    public static int HeroTargetMask { get; } = LayerMask.GetMask(Enemy, Obstacle, Wall);
+
+    /// <summary>What blocks the hero's sight and its wall bounces: rocks and walls (water does not).</summary>
+    public static int HeroObstacleMask { get; } = LayerMask.GetMask(Obstacle, Wall);
+
+    /// <summary>
+    /// The collision matrix combat needs, set once when a room or run starts: projectiles sweep their own
+    /// path, so their colliders take part in no push-out and no player contact; the hero meets walls,
+    /// rocks and water (the two abilities that lift this are undone by <see cref="RestoreHeroCollisions"/>).
+    /// </summary>
+    public static void Configure(PhysicsWorld world)
+    {
+        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
+        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.EnemyBullet);
+        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.Enemy);
+        RestoreHeroCollisions(world);
+    }
 
     /// <summary>Undoes what walking through walls and on water changed in an earlier run.</summary>
-    public static void RestoreHeroCollisions() { }
+    public static void RestoreHeroCollisions()
+    {
+        if (CombatPhysics.World is { } world) RestoreHeroCollisions(world);
+    }
+
+    public static void RestoreHeroCollisions(PhysicsWorld world)
+    {
+        world.IgnoreLayerCollision(Layers.Player, Layers.Obstacle, false);
+        world.IgnoreLayerCollision(Layers.Player, Layers.Water, false);
+    }
+
+    /// <summary>Through The Wall: the hero walks through rocks (room walls still hold).</summary>
+    public static void LetHeroThroughObstacles()
+    {
+        CombatPhysics.World?.IgnoreLayerCollision(Layers.Player, Layers.Obstacle);
+    }
+
+    /// <summary>Water Walker: the hero walks over water.</summary>
+    public static void LetHeroOverWater()
+    {
+        CombatPhysics.World?.IgnoreLayerCollision(Layers.Player, Layers.Water);
+    }
 }

@@ -15,8 +15,15 @@ public sealed class PracticeTarget : EntityBase, ITarget
     /// <summary>Refill health instead of dying (an endless dummy).</summary>
     public bool endless;
 
-    /// <summary>Every hit received: amount and shown type, in order (tools, tests).</summary>
-    public readonly List<(int amount, HitType type)> hits = [];
+    /// <summary>How many hits <see cref="hits"/> keeps: the log is made once at full size, so a long session never grows it.</summary>
+    public const int HitLogLimit = 256;
+
+    /// <summary>The first hits received since the last spawn: amount and shown type, in order (tools, tests).</summary>
+    public readonly List<(int amount, HitType type)> hits = new(HitLogLimit);
+
+    /// <summary>Every hit since the last spawn, also those past the log.</summary>
+    public int hitCount;
+    public long damageTaken;
 
     public Transform target => Transform;
     public bool IsVisible { get => isVisible; set => isVisible = value; }
@@ -35,6 +42,8 @@ public sealed class PracticeTarget : EntityBase, ITarget
         health = hp;
         isDead = false;
         hits.Clear();
+        hitCount = 0;
+        damageTaken = 0;
         abilityList.Clear();
         sliderBase = CombatHud.MonsterBar(healthBarHolder ?? Transform);
         UpdateHp();
@@ -44,7 +53,9 @@ public sealed class PracticeTarget : EntityBase, ITarget
     public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
     {
         if (isDead) return;
-        hits.Add((damage, type));
+        if (hits.Count < HitLogLimit) hits.Add((damage, type));
+        hitCount++;
+        damageTaken += damage;
         CombatHud.ShowHit(this, damage, type);
         health -= health - damage < 0 ? (int)health : damage;
         UpdateHp();

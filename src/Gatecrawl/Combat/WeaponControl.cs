@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Mathematics;
@@ -47,20 +46,25 @@ public sealed class WeaponControl
     }
 
     /// <summary>One attack of the hero or the clone; the multishot volley follows in real time.</summary>
-    public void Attack(int damageModifier) => Run(AttackSequence(damageModifier));
-
-    private IEnumerator AttackSequence(int damageModifier)
+    public void Attack(int damageModifier)
     {
-        var volleys = multishot ? 2 : 1;
-        for (var v = 0; v < volleys; v++)
+        if (!multishot)
         {
-            if (frontBullet) CreateBulletFront(frontBulletCount, GetBulletDecreaseValue(frontBulletCount) + damageModifier);
-            else CreateBulletFront(1, damageModifier);
-            if (diagonalBullet) CreateBulletDiagonal(diagonalBulletCount, GetBulletDecreaseValue(diagonalBulletCount) + damageModifier);
-            if (sideBullet) CreateBulletSide(sideBulletCount, GetBulletDecreaseValue(sideBulletCount) + damageModifier, bullet, firePointRadius);
-            if (rearBullet) CreateBulletRear(rearBulletCount, GetBulletDecreaseValue(rearBulletCount) + damageModifier);
-            if (multishot) yield return new WaitForSecondsRealtime(MultishotDelay);
+            // One volley and no wait: fired at once, no sequence needed.
+            FireVolley(damageModifier);
+            return;
         }
+        Run(Sequence().AsVolleys(2, MultishotDelay, damageModifier));
+    }
+
+    /// <summary>One volley: the front row (or a single arrow), then the extra directions that are on.</summary>
+    internal void FireVolley(int damageModifier)
+    {
+        if (frontBullet) CreateBulletFront(frontBulletCount, GetBulletDecreaseValue(frontBulletCount) + damageModifier);
+        else CreateBulletFront(1, damageModifier);
+        if (diagonalBullet) CreateBulletDiagonal(diagonalBulletCount, GetBulletDecreaseValue(diagonalBulletCount) + damageModifier);
+        if (sideBullet) CreateBulletSide(sideBulletCount, GetBulletDecreaseValue(sideBulletCount) + damageModifier, bullet, firePointRadius);
+        if (rearBullet) CreateBulletRear(rearBulletCount, GetBulletDecreaseValue(rearBulletCount) + damageModifier);
     }
 
     public static int GetBulletDecreaseValue(int count) => DamageRules.GetBulletDecreaseValue(count);
@@ -87,30 +91,23 @@ public sealed class WeaponControl
     public void ShootMultipleDirection(int n, int delayMs, float[]? angles, Vector3 position, Template? template, int damageModifier)
     {
         if (angles is null || angles.Length == 0) return;
-        Run(FanSequence(n, delayMs, angles, position, template, damageModifier));
+        Run(Sequence().AsFans(n, delayMs / 1000f, angles, position, template, damageModifier));
     }
 
-    private IEnumerator FanSequence(int n, int delayMs, float[] angles, Vector3 position, Template? template, int damageModifier)
+    internal void FireFan(float[] angles, Vector3 position, Template? template, int damageModifier)
     {
-        for (var i = 0; i < n; i++)
-        {
-            foreach (var angle in angles) CreateBullet(angle, 1, position, firePointRadius, template, damageModifier, false, false);
-            if (delayMs > 0) yield return new WaitForSecondsRealtime(delayMs / 1000f);
-        }
+        foreach (var angle in angles) CreateBullet(angle, 1, position, firePointRadius, template, damageModifier, false, false);
     }
 
     /// <summary><paramref name="count"/> single front shots with a real-time delay between them, then the callback.</summary>
-    public void ShootMultipleBullet(int count, int delayMs, Action? action) => Run(SeriesSequence(count, delayMs, action));
+    public void ShootMultipleBullet(int count, int delayMs, Action? action) => Run(Sequence().AsSeries(count, delayMs / 1000f, action));
 
-    private IEnumerator SeriesSequence(int count, int delayMs, Action? action)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            CreateBulletFront(1, 0);
-            if (delayMs > 0) yield return new WaitForSecondsRealtime(delayMs / 1000f);
-        }
-        action?.Invoke();
-    }
+    // Sequences are reused: a finished one waits here for the next attack, so firing allocates nothing.
+    private readonly Stack<WeaponSequence> idleSequences = new();
+
+    private WeaponSequence Sequence() => idleSequences.Count > 0 ? idleSequences.Pop() : new WeaponSequence(this);
+
+    internal void Release(WeaponSequence sequence) => idleSequences.Push(sequence);
 
     /// <summary>
     /// One row of <paramref name="count"/> projectiles at a pattern angle, centred one radius ahead of
@@ -138,16 +135,15 @@ public sealed class WeaponControl
         }
     }
 
-    // A sequence runs on its owner; an owner that is no longer active (a monster that just died) still
-    // fires what needs no wait.
-    private void Run(IEnumerator sequence)
+    // A sequence runs on its owner. One that needs no wait fires at once, without a routine; an owner that
+    // is no longer active (a monster that just died) still fires what needs no wait.
+    private void Run(WeaponSequence sequence)
     {
-        if (entityBase.IsActiveAndEnabled)
+        if (sequence.NeedsNoWait || !entityBase.IsActiveAndEnabled)
         {
-            entityBase.StartRoutine(sequence);
+            sequence.RunWithoutWaiting();
             return;
         }
-        while (sequence.MoveNext())
-            if (sequence.Current is not null) return;
+        entityBase.StartRoutine(sequence);
     }
 }

@@ -61,7 +61,7 @@ public static class SceneBuilder
         AddManager<PopupManager>(managers);
         SplashUIScreen.Build(canvas.Transform);
         LanguageUIPopup.Build(canvas.Transform);
-        UI.Battle.InGameMainScreen.Build(canvas.Transform);
+        var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
@@ -79,7 +79,19 @@ public static class SceneBuilder
             if (options.Page is { } page) menu.mainScreen.ScrollToPage(page);
         });
 
+        if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
+
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
+    }
+
+    /// <summary>The practice arena in place of the menu: no splash, the battle screen open before the hero arrives.</summary>
+    private static void StartArena(Scene scene, GameOptions options, GameLauncher launcher, UI.Menu.MenuBuilder.Handles menu, UI.Battle.InGameMainScreen battleScreen)
+    {
+        launcher.showSplash = null;
+        menu.mainScreen.Close();
+        menu.currencyPanel.SceneObject.SetActive(false);
+        battleScreen.Open();
+        ArenaStart.Build(scene, options);
     }
 
     /// <summary>Fills the named resource lists with every template the game draws from.</summary>

@@ -35,13 +35,13 @@ public class PracticeArenaTests
         BattleContext.Reset();
         CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, 1, [], 3);
+        var shots = new List<BulletBase>();
+        arena.Hero.weaponControl!.BulletCreated += shots.Add;
         host.RunFrames(2);
         Assert.NotNull(arena.Hero.target);
         // The outer two stand equally near (the middle one is set back): the first registered wins.
         Assert.Same(arena.Targets[0].Transform, arena.Hero.target!.target);
-        var shots = new List<BulletBase>();
-        arena.Hero.weaponControl!.BulletCreated += shots.Add;
-        arena.Hero.OnEnterAttack();
+        // Released from the start, the hero's attack state has fired its first volley.
         Assert.Single(shots);
         Assert.Equal(arena.Hero.stats.damageBullet.Value, shots[0].damage);
 
@@ -50,7 +50,7 @@ public class PracticeArenaTests
         host.Script = (frame, input) => input.SetKey(Key.W, frame - start < 30);
         host.RunFrames(30);
         Assert.True(arena.Hero.isMoving);
-        Assert.True(arena.Hero.Transform.Position.Z > 1.5f);
+        Assert.True(arena.Hero.Transform.Position.Z - PracticeArena.HeroStart.Z > 1.5f);
         host.RunFrames(2);
         Assert.False(arena.Hero.isMoving);
         var camZ = arena.Camera.Transform.Position.Z;

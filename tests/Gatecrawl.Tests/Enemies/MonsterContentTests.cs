@@ -69,6 +69,8 @@ public class MonsterContentTests
     {
         var ids = Enumerable.Range(1, 22).ToArray();
         var fx = new EnemyFixture(42, ids);
+        // The hero's arrows really land now: disarm it, so only the monsters' own behaviour is on trial.
+        fx.Hero.stats.damageBullet.Value = 0;
         Assert.Equal(ids.Length, fx.Arena.Monsters.Count);
         fx.Host.RunSeconds(6f);
         Assert.All(fx.Arena.Monsters, m => Assert.False(m.isDead));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatecrawl.Combat;
-using Gatecrawl.Core;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
@@ -34,8 +33,7 @@ public static class EffectTemplates
         fx.startScale = 0.4f;
         fx.endScale = 1.3f;
         fx.hideAtEnd = false;
-        var despawn = o.AddComponent<ParticleController>();
-        despawn.waitTimeBeforeDespawn = life;
+        fx.despawnAtEnd = true;
         Shapes.Add(o, "Core", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size, size), color, unlit: true);
         for (var i = 0; i < 6; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Combat;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
@@ -13,11 +14,21 @@ public static class HeroTemplate
 {
     public const string Name = "Hero";
 
+    /// <summary>Radius of the hero's body: how close it gets to walls and rocks.</summary>
+    public const float BodyRadius = 0.3f;
+
     public static readonly Template Template = new(Name, Build);
 
     private static void Build(SceneObject o)
     {
         o.Tag = CombatLayers.PlayerTag;
+        o.Layer = Layers.Player;
+        // A body the walls push back; the capsule is its solid shape and the trigger other contacts see.
+        o.AddComponent<Rigidbody>();
+        var body = o.AddComponent<CapsuleCollider>();
+        body.Radius = BodyRadius;
+        body.Height = 1.3f;
+        body.Center = new Vector3(0, 0.65f, 0);
         var model = o.CreateChild("Model");
         model.AddComponent<Engine.Animation.Animator>().Controller = HeroAnimation.Controller;
         model.AddComponent<CharacterAnimationController>();
@@ -46,6 +57,8 @@ public static class HeroTemplate
         hero.bulletPosition = muzzle;
         hero.healthBarHolder = o.CreateChild("HealthBarHolder", new Vector3(0, 1.9f, 0)).Transform;
         hero.rotateContainer = o.CreateChild("RotateContainer", new Vector3(0, 0.6f, 0)).Transform;
+        hero.targetLayerMask = CombatLayers.HeroTargetMask;
+        hero.obstacleMask = CombatLayers.HeroObstacleMask;
         hero.viewRadius = 7f;
         hero.viewAngle = 120f;
         hero.attackSoundId = 20;

@@ -4,13 +4,12 @@ using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
-using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Content.Combat;
 
 /// <summary>
-/// A practice room: the hero with a chosen weapon and abilities, facing a row of training targets, with
+/// A practice room: walls and rocks, the hero with a chosen weapon and abilities, training targets ahead,
 /// the camera rig and a keyboard stick. Works headless (tests, the benchmark) and in the window.
 /// </summary>
 public sealed class PracticeArena
@@ -19,46 +18,53 @@ public sealed class PracticeArena
     public IReadOnlyList<PracticeTarget> Targets { get; }
     public List<SceneObject> Monsters { get; }
     public CameraController Camera { get; }
+    public SceneObject Room { get; }
 
-    private PracticeArena(CharacterControl hero, List<PracticeTarget> targets, List<SceneObject> monsters, CameraController camera)
+    /// <summary>Where the hero starts: the middle of the room, facing the far wall.</summary>
+    public static readonly Vector3 HeroStart = Vector3.Zero;
+
+    /// <summary>Columns of the target grid once there are more targets than fit in one row.</summary>
+    public const int GridColumns = 5;
+
+    private readonly List<PracticeTarget> targetList;
+
+    private PracticeArena(CharacterControl hero, List<PracticeTarget> targets, List<SceneObject> monsters, CameraController camera, SceneObject room)
     {
         Hero = hero;
         Targets = targets;
+        targetList = targets;
         Monsters = monsters;
         Camera = camera;
+        Room = room;
     }
 
     /// <summary>
     /// Builds the room in <paramref name="scene"/> (made current). <paramref name="weaponId"/> picks the look
-    /// and projectile (1 bow, 2 axe... as the bullet table: row weapon id + 1); abilities are table ids.
-    /// Targets stand in a row 4 units ahead and never die when <paramref name="endless"/>.
+    /// and projectile (1 bow, 2 axe, 3 dagger, 4 shuriken: bullet row weapon id + 1); abilities are table ids.
+    /// Up to five targets stand in a staggered row 4 units ahead, more in a grid of five columns; they
+    /// never die when <paramref name="endless"/>.
     /// </summary>
     public static PracticeArena Build(Scene scene, int weaponId, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000)
     {
         scene.MakeCurrent();
+        CombatLayers.Configure(scene.Physics);
         CombatContent.Register();
         var rig = CameraRig.Ensure(scene);
+        var room = scene.Instantiate(PracticeRoom.Template);
 
         var heroRow = ConfigManager.Get<HeroConfig>()?.listData.FirstOrDefault();
         var damage = heroRow?.GetTotalDamage(1) ?? 100;
         var hp = heroRow?.GetTotalHp(1) ?? 1000;
-        var stats = HeroStats.Compose(damage, hp, [], []);
+        // The hero wears the common weapon of the chosen kind: its stats, and its passive (which sets the
+        // weapon's own rate and damage) installed like any worn item's ability.
+        var weapon = StarterWeapon(weaponId);
+        var stats = HeroStats.Compose(damage, hp, WeaponStats(weapon), []);
 
         var monsters = new List<SceneObject>();
         var targets = new List<PracticeTarget>();
-        var spacing = 1.2f;
-        for (var i = 0; i < targetCount; i++)
-        {
-            var x = (i - (targetCount - 1) / 2f) * spacing;
-            var o = ObjectPool.Spawn(PracticeDummyTemplate.Template, new Vector3(x, 0, 4f + (i % 2) * 1.5f), Rotation.Yaw(180), "Enemies");
-            var t = o.GetComponent<PracticeTarget>()!;
-            t.endless = endless;
-            t.Spawn(targetHp);
-            monsters.Add(o);
-            targets.Add(t);
-        }
+        for (var i = 0; i < targetCount; i++) targets.Add(SpawnTarget(TargetSpot(i, targetCount), targetHp, endless, monsters));
 
-        var heroObj = scene.Instantiate(HeroTemplate.Template);
+        var heroObj = scene.Instantiate(HeroTemplate.Template, null, HeroStart);
         var hero = heroObj.GetComponent<CharacterControl>()!;
         hero.weaponID = weaponId;
         hero.InitStats(stats);
@@ -67,12 +73,86 @@ public sealed class PracticeArena
         hero.OnInit(monsters);
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 10;
         hero.level = 1;
+        if (weapon?.listAbilityId is { } passives)
+            foreach (var id in passives)
+                if (AbilityFactory.Create(id) is { } passive) hero.InstallAbility(passive);
         foreach (var id in abilityIds)
         {
             var a = AbilityFactory.Create(id);
             if (a is not null) hero.InstallAbility(a);
         }
         rig.SetTarget(hero.Transform);
-        return new PracticeArena(hero, targets, monsters, rig);
+        return new PracticeArena(hero, targets, monsters, rig, room);
+    }
+
+    /// <summary>The common-quality weapon row of a weapon kind (its <c>uniqueID</c>), or none.</summary>
+    public static Item? StarterWeapon(int weaponId)
+    {
+        var items = ConfigManager.Get<ItemConfig>()?.listData;
+        if (items is null) return null;
+        foreach (var row in items)
+            if (row.uniqueID == weaponId && row.itemType == 0 && row.itemQuality == 0) return row;
+        return null;
+    }
+
+    // Equipment stat sums by stat id, of the one worn item at level 1.
+    private static int[] WeaponStats(Item? weapon)
+    {
+        var e = new int[64];
+        if (weapon is null) return e;
+        if ((uint)weapon.statBaseId < e.Length) e[weapon.statBaseId] += weapon.GetTotalBaseStat(1);
+        var ids = weapon.listStatId ?? [];
+        var values = weapon.listStatValue ?? [];
+        for (var i = 0; i < ids.Length && i < values.Length; i++)
+            if ((uint)ids[i] < e.Length) e[ids[i]] += values[i];
+        return e;
+    }
+
+    /// <summary>Stands up one more training target at <paramref name="position"/>, registered and in the hero's room.</summary>
+    public PracticeTarget AddTarget(Vector3 position, int hp = 2000, bool endless = true)
+    {
+        var t = SpawnTarget(position, hp, endless, Monsters);
+        targetList.Add(t);
+        return t;
+    }
+
+    private static PracticeTarget SpawnTarget(Vector3 position, int hp, bool endless, List<SceneObject> monsters)
+    {
+        var o = ObjectPool.Spawn(PracticeDummyTemplate.Template, position, Rotation.Yaw(180), "Enemies");
+        var t = o.GetComponent<PracticeTarget>()!;
+        t.endless = endless;
+        t.Spawn(hp);
+        monsters.Add(o);
+        return t;
+    }
+
+    /// <summary>
+    /// Sets the hero's volley directly from its stats, as the arrow abilities would: a front row of
+    /// <paramref name="frontArrows"/> and, with <paramref name="multishot"/>, a second volley.
+    /// </summary>
+    public void SetVolley(int frontArrows, bool multishot = false)
+    {
+        Hero.stats.frontArrow.Value = frontArrows > 1 ? 1 : 0;
+        Hero.abilityStats.frontArrowCount = Math.Max(0, frontArrows - 1);
+        Hero.stats.multishot.Value = multishot ? 1 : 0;
+        if (Hero.weaponControl is { } w)
+        {
+            w.frontBullet = false;
+            w.multishot = false;
+        }
+        Hero.Recalculate();
+    }
+
+    /// <summary>Where target <paramref name="index"/> of <paramref name="count"/> stands.</summary>
+    public static Vector3 TargetSpot(int index, int count)
+    {
+        if (count <= GridColumns)
+        {
+            const float spacing = 1.1f;
+            return HeroStart + new Vector3((index - (count - 1) / 2f) * spacing, 0, 4f + (index % 2) * 1.5f);
+        }
+        var row = index / GridColumns;
+        var column = index % GridColumns;
+        return HeroStart + new Vector3((column - (GridColumns - 1) / 2f) * 1.1f, 0, 2f + row * 0.9f + (column % 2) * 0.3f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Combat;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
@@ -11,7 +12,20 @@ public static class PracticeDummyTemplate
     public static readonly Template Template = new("PracticeDummy", o =>
     {
         o.Tag = CombatLayers.EnemyTag;
+        o.Layer = Layers.Enemy;
+        // Kinematic: knockback moves it by hand, and the hero is pushed off its body.
+        o.AddComponent<Rigidbody>().IsKinematic = true;
+        var trigger = o.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.4f;
+        trigger.Height = 1.6f;
+        trigger.Center = new Vector3(0, 0.8f, 0);
         var model = o.CreateChild("Model");
+        model.Layer = Layers.Enemy;
+        var solid = model.AddComponent<CapsuleCollider>();
+        solid.Radius = 0.3f;
+        solid.Height = 1.6f;
+        solid.Center = new Vector3(0, 0.8f, 0);
         Shapes.Add(model, "Post", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.1f, 0.8f, 0.1f), CombatPalette.Wood, shadow: true);
         Shapes.Add(model, "Body", ShapeKind.Capsule, new Vector3(0, 0.85f, 0), new Vector3(0.5f, 0.7f, 0.4f), Color.Hex("#D9B35A"));
         Shapes.Add(model, "Head", ShapeKind.Sphere, new Vector3(0, 1.35f, 0), new Vector3(0.32f, 0.32f, 0.32f), Color.Hex("#E8C876"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Combat;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
@@ -56,9 +57,10 @@ public static class ProjectileTemplates
     /// <summary>The secondary shot of Holy Touch and Death Nova.</summary>
     public static readonly Template Small = new("Bullet_Small", o =>
     {
+        Box(o, new Vector3(0.25f, 0.3f, 0.25f));
         var b = o.AddComponent<SecondBullet>();
         b.speed = 8f;
-        b.boxSize = new Vector3(0.25f, 0.3f, 0.25f);
+        b.layerMask = LayerMask.GetMask(CombatLayers.Enemy, CombatLayers.Obstacle, CombatLayers.Wall);
         Shapes.Add(o, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), CombatPalette.Gold, unlit: true);
     });
 
@@ -74,9 +76,20 @@ public static class ProjectileTemplates
     private static PlayerBullet Player(SceneObject o, float speed, Vector3 box)
     {
         o.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        Box(o, box);
         var b = o.AddComponent<PlayerBullet>();
         b.speed = speed;
-        b.boxSize = box;
         return b;
+    }
+
+    // The projectile's own box on its layer. It sweeps its own path, so the box only sizes the sweep:
+    // it stays switched off and takes part in no contact, push-out or query.
+    private static void Box(SceneObject o, Vector3 size)
+    {
+        o.Layer = Layers.PlayerBullet;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Enabled = false;
     }
 }

@@ -14,7 +14,7 @@ public sealed class EscapeKeyCtrl : Behaviour
 {
     /// <summary>The question's header and text keys: "Close", with no further text unless a key is set.</summary>
     public static string quitHeader = "label_close";
-    public static string quitQuestion = "";
+    public static string quitQuestion = "notice_quit_game";
 
     /// <summary>Ends the application; set by the desktop host.</summary>
     public static Action? QuitRequested;
