@@ -111,7 +111,7 @@ public class HazardsAndPickupsTests
     {
         var f = StartedRun();
         var runs = 0;
-        f.Level.SummonNPC(() => runs++, "NPC_1", Vector3.Zero, null);
+        f.Level.SummonNPC(() => runs++, "NPC_1", new Vector3(2f, 0f, 2f), null);
         var npc = f.Level.npc!.GetComponent<NPCController>()!;
         npc.Touch(f.Hero.SceneObject);
         Assert.Equal(0, runs);
@@ -123,5 +123,39 @@ public class HazardsAndPickupsTests
         npc.Touch(f.Hero.SceneObject);
         npc.Touch(f.Hero.SceneObject);
         Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void TheHeroWalkingIntoAnArmedNpcStartsItsEncounter()
+    {
+        var f = StartedRun();
+        var runs = 0;
+        f.Level.SummonNPC(() => runs++, "NPC_3", new Vector3(0f, 0f, 2.5f), null);
+        f.Seconds(0.6f);
+        Assert.Equal(0, runs);
+        var stick = new ScriptedJoystick();
+        f.Hero.BindJoystick(stick);
+        stick.Press();
+        for (var i = 0; i < 90 && runs == 0; i++)
+        {
+            stick.Drag(Vector2.UnitY);
+            f.Host.RunFrames(1);
+        }
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void TheRoomsSpikePlateHurtsTheHeroThroughItsTriggerAndItsGrassPuffs()
+    {
+        var f = StartedRun();
+        f.Seconds(1.1f);
+        var scene = f.Host.Scene;
+        var spikes = scene.Instantiate(Gatecrawl.Run.Rooms.RoomLayouts.ObstacleTemplate(Gatecrawl.Content.Rooms.ObstacleIds.Spikes)!, null, f.Hero.Transform.Position);
+        Assert.NotNull(spikes.GetComponentInChildren<SpikeTrap>());
+        var before = f.Hero.health;
+        f.Host.RunFrames(3);
+        Assert.Equal(before - SpikeTrap.Damage, f.Hero.health, 0);
+        var grass = scene.Instantiate(Gatecrawl.Run.Rooms.RoomLayouts.ObstacleTemplate(Gatecrawl.Content.Rooms.ObstacleIds.Grass)!, null, f.Hero.Transform.Position + new Vector3(1.5f, 0, 0));
+        Assert.NotNull(grass.GetComponentInChildren<GrassController>());
     }
 }
