@@ -19,8 +19,9 @@ public static class RunSetup
     {
         var obj = managers is null ? new SceneObject(nameof(LevelManager)) : managers.SceneObject.CreateChild(nameof(LevelManager));
         var manager = obj.AddComponent<LevelManager>();
-        CombatContent.Register();
+        // Enemies first: their straight shot is the game's "Bullet_Default".
         EnemyContent.Register();
+        CombatContent.Register();
         RoomContent.Register();
         RunContent.Register(manager);
         BuildScreens(canvasRoot);
