@@ -16,6 +16,20 @@ internal static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (!options.Demo)
+        {
+            // Check the game's own options before a window opens, so a typo gets a message, not a trace.
+            try
+            {
+                Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                Console.Error.WriteLine(DesktopOptions.Usage);
+                return 2;
+            }
+        }
         return new DesktopApp(options).Run();
     }
 }
