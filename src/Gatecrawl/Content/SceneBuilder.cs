@@ -65,6 +65,7 @@ public static class SceneBuilder
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
+        var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
         launcher.showSplash = done => PopupManager.Get<SplashUIScreen>()?.Loading(done);
@@ -80,6 +81,7 @@ public static class SceneBuilder
         });
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
+        else Run.RunLaunch.Configure(launcher, level, options);
 
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }

@@ -14,9 +14,8 @@ public class RunLaunchTests
         DataManager.UseStorage(new MemoryPreferenceStore());
         var host = GameTestScene.Create();
         var options = GameOptions.Parse(["--seed", "5", "--run", "1", "--autoplay"]);
-        var built = SceneBuilder.Build(host.Scene, options);
-        var level = RunSetup.Install(built.Canvas.Transform);
-        RunLaunch.Configure(built.Launcher, level, options);
+        SceneBuilder.Build(host.Scene, options);
+        var level = LevelManager.Instance;
         host.RunSeconds(2.5f);
         Assert.False(level.isPlaying);
         host.RunSeconds(1f);
@@ -61,9 +60,8 @@ public class RunLaunchTests
         DataManager.UseStorage(store);
         var host = GameTestScene.Create();
         var options = new GameOptions { Seed = 2 };
-        var built = SceneBuilder.Build(host.Scene, options);
-        var level = RunSetup.Install(built.Canvas.Transform);
-        RunLaunch.Configure(built.Launcher, level, options);
+        SceneBuilder.Build(host.Scene, options);
+        var level = LevelManager.Instance;
         host.RunSeconds(3.3f);
         var notice = Gatecrawl.UI.PopupManager.Get<Gatecrawl.UI.Popups.NoticeUIPopup>()!;
         Assert.True(notice.IsOpen);
