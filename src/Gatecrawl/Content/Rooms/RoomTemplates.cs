@@ -52,6 +52,21 @@ public static class RoomTemplates
             else TutorialRing(o, theme);
         });
 
+    // A few tufts and stones on the ground beyond the near wall, so the view below the room is not bare.
+    private static void Outskirts(SceneObject floor, ChapterTheme theme, float half)
+    {
+        var rng = new Engine.Mathematics.Rng(theme.Chapter * 97 + (int)(half * 10));
+        for (var i = 0; i < 18; i++)
+        {
+            var x = rng.Range(-RoomLayouts.Width / 2f - 3f, RoomLayouts.Width / 2f + 3f);
+            var z = -half - 1.2f - rng.Range(0f, 8f);
+            var size = rng.Range(0.18f, 0.42f);
+            var stone = i % 3 == 0;
+            Add(floor, stone ? "Stone" : "Tuft", stone ? ShapeKind.Sphere : ShapeKind.Cone, new Vector3(x, stone ? -0.25f : -0.1f, z),
+                stone ? new Vector3(size * 1.4f, size * 0.7f, size) : new Vector3(size, size * 1.3f, size), stone ? theme.Wall * 0.9f : theme.FloorAlt * 0.8f);
+        }
+    }
+
     private static void BuildRoom(SceneObject o, ChapterTheme theme, int height)
     {
         var length = Length(height);
@@ -65,6 +80,9 @@ public static class RoomTemplates
 
         // Floor: a slab and a checker of every other cell, so the grid the layouts use can be read.
         var floor = o.CreateChild("Floor");
+        // The ground outside the walls: the camera keeps the hero mid-screen, so the entry end shows what lies beyond.
+        Add(floor, "Ground", ShapeKind.Box, new Vector3(0, -0.45f, -3f), new Vector3(RoomLayouts.Width + 24f, 0.3f, length + 26f), theme.Floor * 0.62f);
+        Outskirts(floor, theme, half);
         Add(floor, "Slab", ShapeKind.Box, new Vector3(0, -0.15f, 0), new Vector3(RoomLayouts.Width + 2 * t, 0.3f, length + 2 * t), theme.Floor);
         for (var j = 0; j < height; j++)
         {
