@@ -17,7 +17,18 @@ public abstract partial class EnemyBase
         var scale = Transform.LossyScale;
         // Without a trigger the body is taken to stand on the ground with its centre half a unit up.
         var center = triggerCollider?.BoundsCenter ?? Transform.Position + new Vector3(0f, 0.5f * scale.Y, 0f);
-        var first = EnemyPhysics.BoxCastFirst(center, scale / 3f, Transform.Forward, Transform.Rotation, 0.1f, mask);
+        // The box covers at least the trigger: bodies push each other apart (and arrows knock the monster
+        // back), so a box smaller than the body would never reach the hero it is pressed against.
+        var half = scale / 3f;
+        if (triggerCollider is not null)
+        {
+            var (min, max) = triggerCollider.Bounds;
+            half = Vector3.Max(half, (max - min) * 0.5f);
+        }
+        // It sweeps the way the monster faces: only the model root turns toward what it chases (the
+        // monster's own node turns only while it rolls, and then the root turns with it).
+        var facing = root ?? Transform;
+        var first = EnemyPhysics.BoxCastFirst(center, half, facing.Forward, facing.Rotation, 0.1f, mask);
         return first?.GetComponentInParent<EntityBase>() is not null;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Enemies;
@@ -71,7 +72,7 @@ public abstract partial class EnemyBase
     {
         var p = Transform.Position;
         var forward = (root ?? Transform).Forward;
-        var length = FrameTime * currentMoveSpeed + 0.5f;
+        var length = FrameTime * currentMoveSpeed + 0.5f + BodyRadius;
         for (var i = 0; i < 3; i++)
         {
             var origin = new Vector3(p.X + (count - 1) * 0.125f - 0.25f * i, 0.5f, p.Z);
@@ -87,8 +88,14 @@ public abstract partial class EnemyBase
     {
         if (mask == 0 || direction == Vector3.Zero) return false;
         var p = Transform.Position;
-        return EnemyPhysics.Raycast(new Vector3(p.X, 0.5f, p.Z), direction, FrameTime * currentMoveSpeed + range, mask, out _);
+        return EnemyPhysics.Raycast(new Vector3(p.X, 0.5f, p.Z), direction, FrameTime * currentMoveSpeed + range + BodyRadius, mask, out _);
     }
+
+    /// <summary>
+    /// How far the body reaches from the monster's centre. Probes measure from the body's edge: the
+    /// push-out keeps a big body further from a wall than a probe from its centre would look.
+    /// </summary>
+    public float BodyRadius => physicCollider is CapsuleCollider c ? c.Radius * MathF.Max(c.Transform.LossyScale.X, c.Transform.LossyScale.Z) : 0f;
 
     /// <summary>
     /// A free point on the surface near <paramref name="center"/>: a random point in the sphere of the

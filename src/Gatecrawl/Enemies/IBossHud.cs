@@ -1,7 +1,12 @@
 namespace Gatecrawl.Enemies;
 
-/// <summary>The battle screen's boss bar; the screen that registers in <see cref="Combat.CombatHud.Current"/> implements it.</summary>
+/// <summary>
+/// The battle screen's boss bar and the experience bar it takes the place of; the screen that registers
+/// in <see cref="Combat.CombatHud.Current"/> implements it.
+/// </summary>
 public interface IBossHud
 {
     void ChangeBossHp(float maxHp, float currentHp);
+    void BossHPSliderEnable(bool value);
+    void ExpSliderEnable(bool value);
 }

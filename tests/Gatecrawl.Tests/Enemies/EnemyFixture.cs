@@ -5,6 +5,11 @@ using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.UI;
+using Gatecrawl.UI;
+using Gatecrawl.UI.Battle;
+using Gatecrawl.UI.Localization;
 
 namespace Gatecrawl.Tests.Enemies;
 
@@ -14,7 +19,12 @@ internal sealed class EnemyFixture
     public readonly HeadlessHost Host;
     public readonly EnemyArena Arena;
 
-    public EnemyFixture(int seed, params int[] monsterIds)
+    /// <summary>The battle screen, when the fixture opened one.</summary>
+    public readonly InGameMainScreen? Screen;
+
+    public EnemyFixture(int seed, params int[] monsterIds) : this(seed, false, monsterIds) { }
+
+    private EnemyFixture(int seed, bool screen, int[] monsterIds)
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
@@ -22,9 +32,53 @@ internal sealed class EnemyFixture
         CombatHud.Reset();
         ReloadShippedTable<BulletConfig>();
         ReloadShippedTable<MonsterConfig>();
+        if (screen) Screen = OpenBattleScreen();
         Arena = EnemyArena.Build(Host.Scene, monsterIds);
         Hero.stats.hp.Value = 1_000_000;
         Hero.health = 1_000_000;
+    }
+
+    /// <summary>The room with the battle screen open over it, as the window shows it.</summary>
+    public static EnemyFixture WithScreen(int seed, params int[] monsterIds) => new(seed, true, monsterIds);
+
+    private static InGameMainScreen OpenBattleScreen()
+    {
+        new SceneObject("TimeCtrl").AddComponent<TimeCtrl>();
+        new SceneObject("PopupManager").AddComponent<PopupManager>();
+        var table = new LanguageConfig();
+        table.LoadText("label_lv|Lv.{0}|Lv.{0}|Lv.{0}|Lv.{0}|Nv.{0}|Lv.{0}|Nv.{0}|Lv.{0}\nlabel_max|MAX|MAX|MAX|MAX|MAX|MAX|MAX|MAX");
+        LanguageManager.Instance.UseTable(table);
+        LanguageManager.Instance.Init(0);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var screen = InGameMainScreen.Build(canvas.Transform);
+        screen.Open();
+        return screen;
+    }
+
+    /// <summary>
+    /// Gives a monster a contact damage and a projectile damage that cannot be mistaken for each other:
+    /// any hit of at least <see cref="MarkedBody"/> was a body hit (a contact, a landing), anything less
+    /// came from projectiles (several landing in one frame add up).
+    /// </summary>
+    public static void MarkDamage(EnemyBase monster)
+    {
+        monster.stats.damageBody.Value = MarkedBody;
+        monster.stats.damageBullet.Value = 1;
+    }
+
+    public const int MarkedBody = 1000;
+
+    /// <summary>Runs frames until the hero loses health (or the time is up); the loss and when it came, or none.</summary>
+    public (int loss, float seconds)? RunUntilHeroHit(float seconds)
+    {
+        var frames = (int)(seconds / Host.FrameTime);
+        for (var i = 1; i <= frames; i++)
+        {
+            var before = Hero.health;
+            Host.RunFrames(1);
+            if (Hero.health < before) return ((int)(before - Hero.health), i * Host.FrameTime);
+        }
+        return null;
     }
 
     public CharacterControl Hero => Arena.Hero;

@@ -64,14 +64,8 @@ public static class ProjectileTemplates
         Shapes.Add(o, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), CombatPalette.Gold, unlit: true);
     });
 
-    /// <summary>A plain round shot (what a monster without a bullet row fires, and the fallback of the hero).</summary>
-    public static readonly Template Default = new("Bullet_Default", o =>
-    {
-        Player(o, speed: 9f, box: new Vector3(0.3f, 0.3f, 0.3f));
-        Shapes.Add(o, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), CombatPalette.Spark, unlit: true);
-    });
-
-    public static IEnumerable<Template> All => [Arrow, Axe, Dagger, Shuriken, Small, Default];
+    // "Bullet_Default" is the monsters' straight shot (enemy content); the hero always fires a bullet row's template.
+    public static IEnumerable<Template> All => [Arrow, Axe, Dagger, Shuriken, Small];
 
     private static PlayerBullet Player(SceneObject o, float speed, Vector3 box)
     {

@@ -71,5 +71,12 @@ public class MonsterRegistry : IMonsterRegistry
         if (Monsters.Count == 0) clearedCount++;
     }
 
-    public virtual void EnableSlider(bool show) => expBarShown = show;
+    /// <summary>Records the switch and applies it to the battle screen, when one is open.</summary>
+    public virtual void EnableSlider(bool show)
+    {
+        expBarShown = show;
+        if (CombatHud.Current is not IBossHud hud) return;
+        hud.ExpSliderEnable(show);
+        hud.BossHPSliderEnable(!show);
+    }
 }

@@ -16,7 +16,7 @@ namespace Gatecrawl.UI.Battle;
 /// between rooms. It holds no rules: the run, the gate, the hero and the monsters drive it. While open
 /// it is the screen combat talks to (<see cref="CombatHud.Current"/>).
 /// </summary>
-public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud
+public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud
 {
     /// <summary>Alpha per second of game time: each half of a fade takes 0.4 s.</summary>
     public const float FadeSpeed = 2.5f;
