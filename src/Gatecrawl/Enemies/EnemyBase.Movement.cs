@@ -149,6 +149,8 @@ public abstract partial class EnemyBase
             var candidate = center + GameRandom.Gameplay.InsideUnitSphere() * maxDistance;
             if (!surface.SamplePosition(candidate, maxDistance, out var hit)) continue;
             if (!float.IsFinite(hit.X) || !float.IsFinite(hit.Y) || !float.IsFinite(hit.Z)) continue;
+            // The surface point nearest a candidate may lie outside the circle; the point must not.
+            if (new Vector2(hit.X - center.X, hit.Z - center.Z).Length() > maxDistance) continue;
             if (EnemyPhysics.AnyWithin(hit, 0.3f, obstacleMask)) continue;
             return hit;
         }

@@ -21,8 +21,7 @@ public class EnemyAllocationTests
         foreach (var m in fx.Arena.Monsters) m.weaponControl!.BulletCreated += _ => shots++;
         var heroHits = 0;
         CombatHud.HitShown += (e, _, type, _) => { if (e == fx.Hero && type == HitType.Invincible) heroHits++; };
-        // Pools built ahead as a room would, then long enough for every list and buffer to reach the room's peaks.
-        Gatecrawl.Content.Enemies.EnemyContent.PrespawnShots(40, 10);
+        // Long enough for every pool, and every pooled shot's own hit list, to reach the room's peaks.
         fx.Host.RunFrames(6000);
 
         var shotsBefore = shots;

@@ -27,16 +27,6 @@ public static class EnemyContent
     public static Template? Monster(int id)
         => ResourceManager.Get<MonsterPrefab>()?.GetResource("Monster_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>
-    /// Builds <paramref name="eachShot"/> of every monster projectile and <paramref name="eachEffect"/> of every
-    /// monster effect ahead of play, so a busy room's peaks take from the pools instead of building.
-    /// </summary>
-    public static void PrespawnShots(int eachShot, int eachEffect)
-    {
-        foreach (var t in EnemyProjectileTemplates.All) ObjectPool.Prespawn(t, eachShot, SummonMeteorState.BulletGroup);
-        foreach (var t in EnemyEffectTemplates.All) ObjectPool.Prespawn(t, eachEffect, EnemyBase.ParticleGroup);
-    }
-
     /// <summary>Creates the pools ahead of play, so the first spawns of a room build nothing.</summary>
     public static void Prespawn(IEnumerable<int> monsterIds, int each = 1)
     {
