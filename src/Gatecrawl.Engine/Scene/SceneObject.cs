@@ -40,7 +40,8 @@ public sealed class SceneObject
     public void SetLayerRecursively(int layer)
     {
         Layer = layer;
-        foreach (var c in Transform.Children) c.SceneObject.SetLayerRecursively(layer);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.SetLayerRecursively(layer);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -87,9 +88,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would allocate an enumerator at every node.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -99,7 +102,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -129,7 +133,8 @@ public sealed class SceneObject
         {
             // No hooks while a template builds, but the children's flags must follow, or a child of a
             // part built inactive would never wake when that part is shown later.
-            foreach (var c in Transform.Children) c.SceneObject.RefreshActiveInHierarchy();
+            var building = Transform.Children;
+            for (var i = 0; i < building.Count; i++) building[i].SceneObject.RefreshActiveInHierarchy();
             return;
         }
         // Snapshot: hooks may add components or children.
@@ -157,7 +162,8 @@ public sealed class SceneObject
         {
             o.Constructing = false;
             o._activeInHierarchy = false;
-            foreach (var c in o.Transform.Children) ClearConstructing(c.SceneObject);
+            var children = o.Transform.Children;
+            for (var i = 0; i < children.Count; i++) ClearConstructing(children[i].SceneObject);
         }
     }
 

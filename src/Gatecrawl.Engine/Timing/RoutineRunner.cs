@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Engine.Timing;
@@ -8,7 +9,15 @@ public sealed class RoutineRunner
 {
     private readonly Scene.Scene _scene;
     private readonly List<Routine> _running = [];
-    private readonly List<Routine> _snapshot = [];
+
+    // A routine and the run it was on when the pass began: a routine stopped and started again during
+    // the pass has begun its new run already and must not be advanced twice.
+    private readonly List<(Routine routine, int generation)> _snapshot = [];
+
+    // The routine last used for each iterator object. Reusable iterators (weapon sequences, state
+    // routines) are started again and again: their stopped routine is taken up again instead of a new
+    // one. The iterator holds its entry alive, so a one-off iterator's entry goes with it.
+    private readonly ConditionalWeakTable<IEnumerator, Routine> _byBody = [];
 
     internal RoutineRunner(Scene.Scene scene) => _scene = scene;
 
@@ -16,28 +25,57 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (_byBody.TryGetValue(body, out var last) && !last.IsRunning)
+        {
+            r = last;
+            r.Begin(owner, body);
+        }
+        else
+        {
+            r = new Routine(owner, body);
+            // A body running twice at once keeps its first routine as the one to reuse.
+            if (last is null) _byBody.Add(body, r);
+        }
         if (!owner.IsActiveAndEnabled || owner.IsDestroyed)
         {
             r.Stop();
             return r;
         }
         owner.Routines.Add(r);
-        _running.Add(r);
+        if (!r.Listed)
+        {
+            r.Listed = true;
+            _running.Add(r);
+        }
         r.Advance(_scene.Clock);
         return r;
     }
 
     internal void Advance(RoutineWake wake)
     {
-        _running.RemoveAll(static r => !r.IsRunning);
+        Sweep();
         _snapshot.Clear();
-        _snapshot.AddRange(_running);
+        for (var i = 0; i < _running.Count; i++) _snapshot.Add((_running[i], _running[i].Generation));
         var clock = _scene.Clock;
-        foreach (var r in _snapshot)
+        for (var i = 0; i < _snapshot.Count; i++)
         {
-            if (!r.IsRunning || !r.Ready(wake, clock)) continue;
+            var (r, generation) = _snapshot[i];
+            if (!r.IsRunning || r.Generation != generation || !r.Ready(wake, clock)) continue;
             r.Advance(clock);
         }
+    }
+
+    // Drops the stopped routines from the list, keeping the order of the others.
+    private void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.IsRunning) _running[kept++] = r;
+            else r.Listed = false;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }

@@ -74,8 +74,9 @@ public abstract class Enemy : EntityBase, ITarget
 
     private static Collider? FindCollider(SceneObject obj, bool trigger)
     {
-        foreach (var c in obj.Components)
-            if (c is Collider col && col.IsTrigger == trigger && !c.IsDestroyed) return col;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider col && col.IsTrigger == trigger && !col.IsDestroyed) return col;
         return null;
     }
 }

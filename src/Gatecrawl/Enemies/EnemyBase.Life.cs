@@ -33,6 +33,8 @@ public abstract partial class EnemyBase
         }
     }
 
+    private readonly WaitForSecondsRealtime dieWait = new(DieAnimationSeconds);
+
     private IEnumerator DeadRoutine(bool playAnim)
     {
         isDead = true;
@@ -61,7 +63,7 @@ public abstract partial class EnemyBase
         if (playAnim && HasState("Die"))
         {
             PlayAnimation("Die");
-            yield return new WaitForSecondsRealtime(DieAnimationSeconds);
+            yield return dieWait;
         }
 
         abilityList.Clear();

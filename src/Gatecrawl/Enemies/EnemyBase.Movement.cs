@@ -43,8 +43,47 @@ public abstract partial class EnemyBase
         if (isDead) return;
         var d = Mathf.NormalizedOrZero(target - Transform.Position);
         RotateTowardPoint(d);
-        Transform.Position += d * (FrameTime * speed * (isFreezing ? 0f : 1f));
+        Transform.Position += StopAtHero(d * (FrameTime * speed * (isFreezing ? 0f : 1f)));
         PlayAnimation(animName);
+    }
+
+    /// <summary>
+    /// The step, less whatever of it would walk into the hero's body. Bodies push each other apart, so
+    /// a monster pressing on would shove the hero across the room, and a crowd would squeeze it through
+    /// a wall; standing against the hero is close enough for the contact attack.
+    /// </summary>
+    private Vector3 StopAtHero(Vector3 step)
+    {
+        if (playerTarget is null || step == Vector3.Zero) return step;
+        var hero = playerTarget.Transform.Position;
+        var p = Transform.Position;
+        var to = new Vector3(hero.X - p.X, 0f, hero.Z - p.Z);
+        var distance = to.Length();
+        var reach = BodyRadius + HeroRadius;
+        if (distance <= 1e-4f) return step;
+        var toward = to / distance;
+        var approach = Vector3.Dot(step, toward);
+        if (approach <= 0f) return step;
+        var allowed = MathF.Max(0f, distance - reach);
+        return approach <= allowed ? step : step - toward * (approach - allowed);
+    }
+
+    private CapsuleCollider? heroBody;
+
+    /// <summary>The radius of the hero's solid capsule (0 without one).</summary>
+    public float HeroRadius
+    {
+        get
+        {
+            if (heroBody is null || heroBody.SceneObject != playerTarget?.SceneObject)
+            {
+                heroBody = null;
+                var components = playerTarget?.SceneObject.Components;
+                for (var i = 0; components is not null && i < components.Count; i++)
+                    if (components[i] is CapsuleCollider { IsTrigger: false } c) heroBody = c;
+            }
+            return heroBody?.Radius ?? 0f;
+        }
     }
 
     /// <summary>Turns the model root toward the direction; the monster's own node keeps its rotation.</summary>
@@ -110,6 +149,8 @@ public abstract partial class EnemyBase
             var candidate = center + GameRandom.Gameplay.InsideUnitSphere() * maxDistance;
             if (!surface.SamplePosition(candidate, maxDistance, out var hit)) continue;
             if (!float.IsFinite(hit.X) || !float.IsFinite(hit.Y) || !float.IsFinite(hit.Z)) continue;
+            // The surface point nearest a candidate may lie outside the circle; the point must not.
+            if (new Vector2(hit.X - center.X, hit.Z - center.Z).Length() > maxDistance) continue;
             if (EnemyPhysics.AnyWithin(hit, 0.3f, obstacleMask)) continue;
             return hit;
         }

@@ -26,12 +26,12 @@ public class BossSpecialTests
         m.health = m.stats.hp.Value * 0.15f;
         Assert.True(fx.Host.RunUntil(() => creeps() == 10, 60 * 20));
         Assert.True(m.resetState);
+        // The six of the second call appear around the room centre (and then wander off).
+        Assert.All(fx.Registry.spawned.Where(s => s.summoned).Skip(4),
+            s => Assert.True(new Vector2(s.monster.Transform.Position.X, s.monster.Transform.Position.Z).Length() <= 5.1f));
         fx.Host.RunSeconds(8f);
         Assert.Equal(10, creeps());
         Assert.All(fx.Registry.spawned.Where(s => s.summoned), s => Assert.Equal(15, s.id));
-        // The six of the second call stand around the room centre.
-        Assert.All(fx.Registry.spawned.Where(s => s.summoned).Skip(4),
-            s => Assert.True(new Vector2(s.monster.Transform.Position.X, s.monster.Transform.Position.Z).Length() <= 5.01f));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gatecrawl.Combat;
 using Gatecrawl.Content.Combat;
 using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Content.Enemies;
@@ -32,7 +33,7 @@ public sealed class EnemyArena
 
     /// <summary>
     /// The practice room with the hero (weapon and abilities as given) and the listed monsters in a ring
-    /// 4 units ahead of it, on an open floor of an 11-cell wide room.
+    /// 4 units ahead of it, on the room's baked floor (11 cells wide).
     /// </summary>
     public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, int weaponId = 1, IEnumerable<int>? abilityIds = null)
     {
@@ -41,8 +42,17 @@ public sealed class EnemyArena
         registry.hero = practice.Hero;
         registry.RoomHeight = HalfDepth * 2f / 0.5f;
         EnemyNavigation.Surface = new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth));
+        BakeFloor(practice.Room);
         var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, 4f));
         return new EnemyArena(practice.Hero, registry, monsters);
+    }
+
+    // The room's walkable surface, baked around its rocks, so monsters path as they do in a run.
+    private static void BakeFloor(SceneObject room)
+    {
+        var surface = room.CreateChild("NavSurface").AddComponent<NavSurface>();
+        surface.Size = new Vector2(HalfWidth * 2f, HalfDepth * 2f);
+        surface.Bake();
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public static class EnemyEffectTemplates
         fx.startScale = 0.9f;
         fx.endScale = 1.05f;
         fx.loop = true;
-        o.AddComponent<ParticleController>().waitTimeBeforeDespawn = safety;
+        o.AddComponent<EffectExpiry>().seconds = safety;
         EnemyShapes.Add(o, "Zone", ShapeKind.Disc, new Vector3(0, 0.02f, 0), new Vector3(diameter, 0.01f, diameter), EnemyPalette.Warning, unlit: true);
         EnemyShapes.Add(o, "Edge", ShapeKind.Torus, new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.05f, diameter), EnemyPalette.Warning.WithAlpha(0.9f), unlit: true);
     });
@@ -76,6 +76,7 @@ public static class EnemyEffectTemplates
         fx.startScale = from;
         fx.endScale = to;
         fx.hideAtEnd = false;
-        o.AddComponent<ParticleController>().waitTimeBeforeDespawn = life;
+        // Timed by the effect itself: a scheduled return would start a routine at every spawn.
+        fx.despawnAtEnd = true;
     }
 }

@@ -27,12 +27,20 @@ public class CurveBullet : EnemyBullet
     {
         base.Init(source, modifier, canCrit, canInstallAbility);
         time = 0f;
-        player = SceneObject.Scene.FindWithTag(CombatLayers.PlayerTag)?.Transform;
+        // The hero is the object tagged "Player"; the shooter and the room already know it, and a search
+        // of the scene at every shot would walk the whole tree.
+        player = HeroOf(source)?.Transform ?? SceneObject.Scene.FindWithTag(CombatLayers.PlayerTag)?.Transform;
         direction = Transform.Forward;
         var shooter = source?.Transform.Position ?? Transform.Position;
         distance = player is null ? 0f : Vector3.Distance(player.Position, shooter);
         if (randomDistance) distance = GameRandom.Gameplay.Range(0.5f * distance, 1.5f * distance);
         startPos = MuzzlePosition();
+    }
+
+    private static EntityBase? HeroOf(EntityBase? source)
+    {
+        var hero = (source as EnemyBase)?.playerTarget ?? BattleContext.hero;
+        return hero is not null && hero.Tag == CombatLayers.PlayerTag && hero.SceneObject.ActiveInHierarchy ? hero : null;
     }
 
     protected override void Step()

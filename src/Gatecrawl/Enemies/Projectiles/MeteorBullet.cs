@@ -36,6 +36,8 @@ public class MeteorBullet : EnemyBullet
         dealedDamage = false;
         currentSpeed = speed;
         groundFrames = 0;
+        // A meteor put away in the middle of its wait starts the next one from the beginning.
+        linger?.Reset();
         explosionParticle?.SetActive(false);
         root?.SceneObject.SetActive(true);
         startPos = Transform.Position;
@@ -51,12 +53,18 @@ public class MeteorBullet : EnemyBullet
             if (incomingMark is not null) ObjectPool.Despawn(incomingMark);
             root?.SceneObject.SetActive(false);
             groundFrames++;
-            StartRoutine(Explode());
+            // Every frame on the ground starts a blast; the first one's wait ends them all, so one
+            // reusable wait stands for them: started at the first landing, it puts the meteor away.
+            Blast();
+            if (groundFrames == 1) StartRoutine(linger ??= new Linger(this));
         }
         lastPosition = Transform.Position;
     }
 
-    private IEnumerator Explode()
+    private Linger? linger;
+
+    // Shows the burst, shakes the camera and hurts a hero standing in it, once for the whole meteor.
+    private void Blast()
     {
         if (explosionParticle is not null && !explosionParticle.ActiveSelf)
         {
@@ -71,7 +79,28 @@ public class MeteorBullet : EnemyBullet
             dealedDamage = true;
             DealDamage(victim, damage);
         }
-        yield return new WaitForSeconds(LingerSeconds);
-        Recycle();
+    }
+
+    // Half a second of game time after the landing, then back to the pool.
+    private sealed class Linger(MeteorBullet meteor) : IEnumerator
+    {
+        private readonly WaitForSeconds wait = new(LingerSeconds);
+        private bool waited;
+
+        public object? Current => waited ? wait : null;
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+            waited = false;
+            meteor.Recycle();
+            return false;
+        }
+
+        public void Reset() => waited = false;
     }
 }

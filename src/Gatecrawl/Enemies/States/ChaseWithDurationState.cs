@@ -7,27 +7,30 @@ namespace Gatecrawl.Enemies;
 /// Chases the hero for a set time in a routine of the monster, then counts as arrived. Leaving the state
 /// does not stop a routine still running: it chases on until its time is up.
 /// </summary>
-public sealed class ChaseWithDurationState(EnemyBase enemy, float duration, float speed, Action? action = null) : IState
+public sealed class ChaseWithDurationState : IState
 {
+    private readonly EnemyBase enemy;
+    private readonly float duration;
+    private readonly float speed;
+    private readonly Action? action;
+    private readonly Run chase;
     private EntityBase? _target;
     private float time;
     public bool isArrived;
 
+    public ChaseWithDurationState(EnemyBase enemy, float duration, float speed, Action? action = null)
+    {
+        this.enemy = enemy;
+        this.duration = duration;
+        this.speed = speed;
+        this.action = action;
+        chase = new Run(this);
+    }
+
     public void OnEnter()
     {
         _target = enemy.playerTarget;
-        enemy.StartRoutine(Chase());
-    }
-
-    private IEnumerator Chase()
-    {
-        while (time <= duration)
-        {
-            enemy.FollowPath(enemy.HeroPosition, speed, action, "Run");
-            time += enemy.FrameTime;
-            yield return null;
-        }
-        isArrived = true;
+        enemy.StartRoutine(chase);
     }
 
     public void OnExit()
@@ -42,4 +45,29 @@ public sealed class ChaseWithDurationState(EnemyBase enemy, float duration, floa
 
     /// <summary>The hero chased at entry.</summary>
     public EntityBase? Target => _target;
+
+    /// <summary>Seconds chased so far in this entry.</summary>
+    public float Time => time;
+
+    // The chase as a reusable routine body (an iterator method would be a new object at every entry):
+    // one path step a frame while the time lasts, then arrived. A second run started before the first
+    // ends steps the same count, as two loops over the shared time would.
+    private sealed class Run(ChaseWithDurationState s) : IEnumerator
+    {
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (s.time <= s.duration)
+            {
+                s.enemy.FollowPath(s.enemy.HeroPosition, s.speed, s.action, "Run");
+                s.time += s.enemy.FrameTime;
+                return true;
+            }
+            s.isArrived = true;
+            return false;
+        }
+
+        public void Reset() { }
+    }
 }

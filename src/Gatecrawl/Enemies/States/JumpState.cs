@@ -36,10 +36,22 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
         if (isRandom) _target = enemy.GetRandomPoint(center, maxDistance);
         else
         {
-            _target = ValidPointNear(enemy.HeroPosition, maxDistance);
+            _target = ValidPointNear(BesideHero(), maxDistance);
             warning = SpawnWarning(_target);
         }
         if (!string.IsNullOrEmpty(animName)) enemy.PlayAnimation(animName);
+    }
+
+    // The hero's spot, moved toward the take-off just far enough that the two bodies touch instead of
+    // overlapping: landing inside the hero would shove it aside (through a wall, next to one), while the
+    // blast still covers it.
+    private Vector3 BesideHero()
+    {
+        var hero = enemy.HeroPosition;
+        var away = new Vector3(_start.X - hero.X, 0f, _start.Z - hero.Z);
+        var length = away.Length();
+        if (length <= 1e-4f) return hero;
+        return hero + away / length * MathF.Min(enemy.BodyRadius + enemy.HeroRadius, length);
     }
 
     private static SceneObject? SpawnWarning(Vector3 at)
