@@ -9,6 +9,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         var quick = Array.IndexOf(args, "--quick");
+        var monsters = Array.IndexOf(args, "--quick-monsters");
+        if (monsters >= 0)
+        {
+            // Same as --quick, for the monster room: an optional frame count follows.
+            quick = monsters;
+        }
         if (quick < 0)
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
@@ -18,7 +24,7 @@ internal static class Program
         var hasCount = quick + 1 < args.Length && !args[quick + 1].StartsWith("--", StringComparison.Ordinal);
         if (hasCount && !int.TryParse(args[quick + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames <= 0)
         {
-            Console.Error.WriteLine("--quick takes a positive number of frames (3000 when left out).");
+            Console.Error.WriteLine("--quick and --quick-monsters take a positive number of frames (3000 when left out).");
             return 2;
         }
         var weapon = 1;
@@ -28,7 +34,28 @@ internal static class Program
             Console.Error.WriteLine("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
             return 2;
         }
-        return Quick(frames, weapon);
+        return monsters >= 0 ? QuickMonsters(frames) : Quick(frames, weapon);
+    }
+
+    // Steady frames of the monster room, timed and weighed on this thread.
+    private static int QuickMonsters(int frames)
+    {
+        var arena = MonsterArena.Create();
+        var shotsBefore = arena.ShotsFired;
+        var hitsBefore = arena.HeroHits;
+        var clock = new Stopwatch();
+        var gcBefore = GC.CollectionCount(0);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
+        for (var i = 0; i < frames; i++) arena.Frame();
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var ms = clock.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monster room ({MonsterArena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.WarmUpFrames} warm-up, " +
+            $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
+            $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
+        return 0;
     }
 
     // A quick check without the harness: steady frames of the busy room, timed and weighed on this thread.

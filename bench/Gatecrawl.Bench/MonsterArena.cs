@@ -1,0 +1,64 @@
+using System.Numerics;
+using Gatecrawl.Combat;
+using Gatecrawl.Content.Enemies;
+using Gatecrawl.Core;
+using Gatecrawl.Enemies;
+using Gatecrawl.Engine.Hosting;
+
+namespace Gatecrawl.Bench;
+
+/// <summary>
+/// The measured monster room: forty monsters spread over the practice room, walking its baked floor,
+/// chasing and shooting at a hero that cannot be hurt and whose arrows do no harm, so nobody dies and the
+/// room stays busy.
+/// </summary>
+internal sealed class MonsterArena
+{
+    public const int Count = 40;
+    public const int WarmUpFrames = 1200;
+
+    /// <summary>Chasers, a dasher, wandering shooters of every projectile, a hopper and a splitter, in turn.</summary>
+    private static readonly int[] Kinds = [2, 4, 5, 13, 14, 15, 16, 6, 3, 12];
+
+    public HeadlessHost Host { get; }
+    public EnemyArena Arena { get; }
+    public int ShotsFired { get; private set; }
+    public int HeroHits { get; private set; }
+
+    private MonsterArena(HeadlessHost host, EnemyArena arena)
+    {
+        Host = host;
+        Arena = arena;
+        foreach (var m in arena.Monsters) m.weaponControl!.BulletCreated += _ => ShotsFired++;
+        CombatHud.HitShown += (e, _, _, _) => { if (e == arena.Hero) HeroHits++; };
+    }
+
+    public static MonsterArena Create(int seed = 1)
+    {
+        var host = new HeadlessHost(null, 1f / 60f);
+        TimeCtrl.Resume();
+        GameRandom.Seed(seed);
+        BattleContext.Reset();
+        CombatHud.Reset();
+        var arena = EnemyArena.Build(host.Scene, []);
+        // Five columns by eight rows over the room, leaving the hero's spot free.
+        for (var i = 0; i < Count; i++)
+        {
+            var row = i / 5;
+            var column = i % 5;
+            var z = -6.5f + row * (13f / 7f);
+            if (MathF.Abs(z) < 0.9f) z += 0.9f;
+            var at = new Vector3(-2f + column, 0f, z);
+            arena.Monsters.AddRange(EnemyArena.Spawn(host.Scene, [Kinds[i % Kinds.Length]], at));
+        }
+        arena.Hero.invincible = true;
+        arena.Hero.stats.damageBullet.Value = 0;
+        var busy = new MonsterArena(host, arena);
+        host.RunFrames(WarmUpFrames);
+        return busy;
+    }
+
+    public int Alive => Arena.Monsters.Count(m => !m.isDead);
+
+    public void Frame() => Host.RunFrames(1);
+}
