@@ -10,8 +10,8 @@ internal enum RoutineWake { Frame, FixedStep }
 /// for time, or another iterator to run it to its end first.
 /// </summary>
 /// <remarks>
-/// Starting the same iterator object again once it has stopped (a reusable sequence) reuses its routine,
-/// so restarting it allocates nothing. A handle therefore stands for that iterator on its owner: stopping
+/// Starting the same iterator object again once it has stopped (a reusable sequence) reuses its routine
+/// while the scene still keeps it among the lately ended ones, so restarting it allocates nothing. A handle therefore stands for that iterator on its owner: stopping
 /// an old handle stops the iterator's current run, never a routine of some other iterator.
 /// </remarks>
 public sealed class Routine

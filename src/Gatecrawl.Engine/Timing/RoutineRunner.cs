@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Engine.Timing;
@@ -14,10 +13,12 @@ public sealed class RoutineRunner
     // the pass has begun its new run already and must not be advanced twice.
     private readonly List<(Routine routine, int generation)> _snapshot = [];
 
-    // The routine last used for each iterator object. Reusable iterators (weapon sequences, state
+    // Routines that ended lately, kept by their iterator. Reusable iterators (weapon sequences, state
     // routines) are started again and again: their stopped routine is taken up again instead of a new
-    // one. The iterator holds its entry alive, so a one-off iterator's entry goes with it.
-    private readonly ConditionalWeakTable<IEnumerator, Routine> _byBody = [];
+    // one. One-off iterators pass through and are pushed out by later ones, so nothing grows.
+    private const int Kept = 128;
+    private readonly Routine?[] _ended = new Routine?[Kept];
+    private int _nextEnded;
 
     internal RoutineRunner(Scene.Scene scene) => _scene = scene;
 
@@ -25,18 +26,9 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        Routine r;
-        if (_byBody.TryGetValue(body, out var last) && !last.IsRunning)
-        {
-            r = last;
-            r.Begin(owner, body);
-        }
-        else
-        {
-            r = new Routine(owner, body);
-            // A body running twice at once keeps its first routine as the one to reuse.
-            if (last is null) _byBody.Add(body, r);
-        }
+        var r = TakeEnded(body);
+        if (r is not null) r.Begin(owner, body);
+        else r = new Routine(owner, body);
         if (!owner.IsActiveAndEnabled || owner.IsDestroyed)
         {
             r.Stop();
@@ -66,7 +58,7 @@ public sealed class RoutineRunner
         }
     }
 
-    // Drops the stopped routines from the list, keeping the order of the others.
+    // Drops the stopped routines from the list, keeping the order of the others, and keeps them for reuse.
     private void Sweep()
     {
         var kept = 0;
@@ -74,8 +66,26 @@ public sealed class RoutineRunner
         {
             var r = _running[i];
             if (r.IsRunning) _running[kept++] = r;
-            else r.Listed = false;
+            else
+            {
+                r.Listed = false;
+                _ended[_nextEnded] = r;
+                _nextEnded = (_nextEnded + 1) % Kept;
+            }
         }
         _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    // The stopped routine last used for this iterator, taken out of the kept ones; none when not kept.
+    private Routine? TakeEnded(IEnumerator body)
+    {
+        for (var i = 0; i < Kept; i++)
+        {
+            var r = _ended[i];
+            if (r is null || !ReferenceEquals(r.Body, body)) continue;
+            _ended[i] = null;
+            return r.IsRunning || r.Listed ? null : r;
+        }
+        return null;
     }
 }

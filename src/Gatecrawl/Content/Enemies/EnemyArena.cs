@@ -17,6 +17,9 @@ public sealed class EnemyArena
     /// <summary>Half the width and depth of the arena floor.</summary>
     public const float HalfWidth = 2.75f, HalfDepth = 7.5f;
 
+    /// <summary>How far ahead of the hero the monsters' ring stands: in full view below the screen's top bars.</summary>
+    public const float SpawnAhead = 2.2f;
+
     /// <summary>The barrel brings itself up; it is placed, not spawned as a monster.</summary>
     public const int BarrelId = 23;
 
@@ -33,7 +36,7 @@ public sealed class EnemyArena
 
     /// <summary>
     /// The practice room with the hero (weapon and abilities as given) and the listed monsters in a ring
-    /// 4 units ahead of it, on the room's baked floor (11 cells wide).
+    /// <see cref="SpawnAhead"/> ahead of it, on the room's baked floor (11 cells wide).
     /// </summary>
     public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, int weaponId = 1, IEnumerable<int>? abilityIds = null)
     {
@@ -43,7 +46,7 @@ public sealed class EnemyArena
         registry.RoomHeight = HalfDepth * 2f / 0.5f;
         EnemyNavigation.Surface = new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth));
         BakeFloor(practice.Room);
-        var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, 4f));
+        var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, SpawnAhead));
         return new EnemyArena(practice.Hero, registry, monsters);
     }
 

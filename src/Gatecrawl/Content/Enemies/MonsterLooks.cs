@@ -13,7 +13,22 @@ internal static class MonsterLooks
 {
     public readonly record struct Size(float radius, float height);
 
-    public static Size Build(int id, SceneObject m) => id switch
+    /// <summary>The look of monster <paramref name="id"/>; a boss also stands in a gold ring, so it reads as one at a glance.</summary>
+    public static Size Build(int id, SceneObject m)
+    {
+        var size = Body(id, m);
+        if (id is 7 or 8 or 9 or 10 or 11 or 17 or 18 or 19 or 20 or 21) BossRing(m, size);
+        return size;
+    }
+
+    private static void BossRing(SceneObject m, Size size)
+    {
+        var d = size.radius * 2.6f;
+        Add(m, "BossRing", ShapeKind.Torus, new Vector3(0, 0.04f, 0), new Vector3(d, 0.06f, d), EnemyPalette.Gold, unlit: true);
+        Add(m, "BossGlow", ShapeKind.Disc, new Vector3(0, 0.02f, 0), new Vector3(d, 0.01f, d), EnemyPalette.Gold.WithAlpha(0.25f), unlit: true);
+    }
+
+    private static Size Body(int id, SceneObject m) => id switch
     {
         1 => Stump(m),
         2 => Slime(m, Color.Hex("#5BC85B"), 0.6f),
@@ -31,9 +46,9 @@ internal static class MonsterLooks
         14 => Mushroom(m, Color.Hex("#D8553C")),
         15 => Goblin(m, Color.Hex("#A89A4A"), Color.Hex("#5A2E2E")),
         16 => Knight(m, Color.Hex("#8C96A8")),
-        17 => Totem(m, Color.Hex("#B0843C"), 1.5f),
+        17 => Totem(m, Color.Hex("#C8643C"), 1.5f, crown: true),
         18 => Knight(m, Color.Hex("#5A6478"), 1.5f, horns: true),
-        19 => Mage(m, Color.Hex("#2E7A8A"), 1.5f, crown: false),
+        19 => Mage(m, Color.Hex("#2E7A8A"), 1.5f, crown: false, horns: true),
         20 => Brute(m, Color.Hex("#4A6B3A"), 1.6f, crown: false),
         21 => Mage(m, Color.Hex("#8A2E6B"), 2f, crown: true),
         22 => Stump(m, Color.Hex("#C8B07A")),
@@ -133,7 +148,7 @@ internal static class MonsterLooks
         return new Size(0.45f * scale, 1.4f * scale);
     }
 
-    private static Size Totem(SceneObject m, Color c, float scale)
+    private static Size Totem(SceneObject m, Color c, float scale, bool crown = false)
     {
         var k = m.CreateChild("Scaled");
         k.Transform.LocalScale = new Vector3(scale, scale, scale);
@@ -143,11 +158,12 @@ internal static class MonsterLooks
             Add(k, "Block" + i, ShapeKind.Box, new Vector3(0, y, 0), new Vector3(0.6f - i * 0.06f, 0.4f, 0.6f - i * 0.06f), i % 2 == 0 ? c : c * 0.75f, shadow: i == 0);
             Eyes(k, new Vector3(0, y, 0.02f), 0.28f - i * 0.03f, Color.Hex("#7FFFD4"));
         }
-        Horns(k, 1.3f, 0.22f, 0.35f, EnemyPalette.Gold);
+        if (crown) Crown(k, 1.3f, 0.24f);
+        else Horns(k, 1.3f, 0.22f, 0.35f, EnemyPalette.Gold);
         return new Size(0.4f * scale, 1.5f * scale);
     }
 
-    private static Size Mage(SceneObject m, Color robe, float scale, bool crown)
+    private static Size Mage(SceneObject m, Color robe, float scale, bool crown, bool horns = false)
     {
         var k = m.CreateChild("Scaled");
         k.Transform.LocalScale = new Vector3(scale, scale, scale);
@@ -157,6 +173,7 @@ internal static class MonsterLooks
         Add(k, "Staff", ShapeKind.Cylinder, new Vector3(0.38f, 0.7f, 0.1f), new Vector3(0.05f, 1.3f, 0.05f), EnemyPalette.Wood);
         Add(k, "Orb", ShapeKind.Sphere, new Vector3(0.38f, 1.38f, 0.1f), new Vector3(0.18f, 0.18f, 0.18f), Color.Hex("#C080FF"), unlit: true);
         if (crown) Crown(k, 1.3f, 0.17f);
+        else if (horns) Horns(k, 1.25f, 0.16f, 0.34f);
         else Add(k, "Hat", ShapeKind.Cone, new Vector3(0, 1.38f, 0), new Vector3(0.45f, 0.5f, 0.45f), robe * 0.8f);
         return new Size(0.4f * scale, 1.5f * scale);
     }
