@@ -18,9 +18,9 @@ public static class EffectTemplates
     public static readonly Template AimMarker = new("AimMarker", o =>
     {
         o.AddComponent<AimRotate>();
-        Shapes.Add(o, "Ring", ShapeKind.Torus, new Vector3(0, 0.03f, 0), new Vector3(1f, 0.05f, 1f), CombatPalette.Aim, unlit: true);
+        ShapeParts.Add(o, "Ring", ShapeKind.Torus, new Vector3(0, 0.03f, 0), new Vector3(1f, 0.05f, 1f), CombatPalette.Aim, unlit: true);
         for (var i = 0; i < 4; i++)
-            Shapes.Add(o, "Tick" + i, ShapeKind.Box, Vector3.Transform(new Vector3(0, 0.03f, 0.6f), Engine.Mathematics.Rotation.Yaw(i * 90)),
+            ShapeParts.Add(o, "Tick" + i, ShapeKind.Box, Vector3.Transform(new Vector3(0, 0.03f, 0.6f), Engine.Mathematics.Rotation.Yaw(i * 90)),
                 new Vector3(0.08f, 0.03f, 0.2f), CombatPalette.Aim, unlit: true, euler: new Vector3(0, i * 90, 0));
     });
 
@@ -34,11 +34,11 @@ public static class EffectTemplates
         fx.endScale = 1.3f;
         fx.hideAtEnd = false;
         fx.despawnAtEnd = true;
-        Shapes.Add(o, "Core", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size, size), color, unlit: true);
+        ShapeParts.Add(o, "Core", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size, size), color, unlit: true);
         for (var i = 0; i < 6; i++)
         {
             var dir = Vector3.Transform(new Vector3(0, 0, size * 0.7f), Engine.Mathematics.Rotation.Yaw(i * 60));
-            Shapes.Add(o, "Spark" + i, ShapeKind.Box, dir, new Vector3(0.05f, 0.05f, size * 0.4f), color, unlit: true, euler: new Vector3(0, i * 60, 0));
+            ShapeParts.Add(o, "Spark" + i, ShapeKind.Box, dir, new Vector3(0.05f, 0.05f, size * 0.4f), color, unlit: true, euler: new Vector3(0, i * 60, 0));
         }
     });
 
@@ -49,7 +49,7 @@ public static class EffectTemplates
         var fx = o.AddComponent<CombatEffect>();
         fx.lifetime = life;
         fx.loop = loop;
-        Shapes.Add(o, "Piece", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size * 0.4f, size), color, unlit: true);
+        ShapeParts.Add(o, "Piece", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size * 0.4f, size), color, unlit: true);
         o.SetActive(false);
         return fx;
     }

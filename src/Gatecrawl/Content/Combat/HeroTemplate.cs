@@ -33,13 +33,13 @@ public static class HeroTemplate
         model.AddComponent<Engine.Animation.Animator>().Controller = HeroAnimation.Controller;
         model.AddComponent<CharacterAnimationController>();
         model.AddComponent<ModelPoser>();
-        Shapes.Add(model, "Body", ShapeKind.Capsule, new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.8f, 0.42f), CombatPalette.Tunic, shadow: true);
-        Shapes.Add(model, "Belt", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.52f, 0.07f, 0.44f), CombatPalette.Belt);
-        Shapes.Add(model, "Head", ShapeKind.Sphere, new Vector3(0, 1.1f, 0), new Vector3(0.36f, 0.36f, 0.36f), CombatPalette.Skin);
-        Shapes.Add(model, "Hood", ShapeKind.Cone, new Vector3(0, 1.3f, -0.03f), new Vector3(0.42f, 0.32f, 0.42f), CombatPalette.Hood);
-        Shapes.Add(model, "EyeL", ShapeKind.Sphere, new Vector3(-0.07f, 1.12f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f), Color.Black);
-        Shapes.Add(model, "EyeR", ShapeKind.Sphere, new Vector3(0.07f, 1.12f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f), Color.Black);
-        Shapes.Add(model, "Cape", ShapeKind.Box, new Vector3(0, 0.65f, -0.24f), new Vector3(0.44f, 0.7f, 0.05f), CombatPalette.Hood);
+        ShapeParts.Add(model, "Body", ShapeKind.Capsule, new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.8f, 0.42f), CombatPalette.Tunic, shadow: true);
+        ShapeParts.Add(model, "Belt", ShapeKind.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.52f, 0.07f, 0.44f), CombatPalette.Belt);
+        ShapeParts.Add(model, "Head", ShapeKind.Sphere, new Vector3(0, 1.1f, 0), new Vector3(0.36f, 0.36f, 0.36f), CombatPalette.Skin);
+        ShapeParts.Add(model, "Hood", ShapeKind.Cone, new Vector3(0, 1.3f, -0.03f), new Vector3(0.42f, 0.32f, 0.42f), CombatPalette.Hood);
+        ShapeParts.Add(model, "EyeL", ShapeKind.Sphere, new Vector3(-0.07f, 1.12f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f), Color.Black);
+        ShapeParts.Add(model, "EyeR", ShapeKind.Sphere, new Vector3(0.07f, 1.12f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f), Color.Black);
+        ShapeParts.Add(model, "Cape", ShapeKind.Box, new Vector3(0, 0.65f, -0.24f), new Vector3(0.44f, 0.7f, 0.05f), CombatPalette.Hood);
 
         var slots = new Transform[4];
         var hand = model.CreateChild("Hand", new Vector3(0.3f, 0.65f, 0.15f));
@@ -66,37 +66,37 @@ public static class HeroTemplate
         hero.bodyHitParticle = EffectTemplates.Attached(o, "BodyHit", new Vector3(0, 0.7f, 0), Color.Hex("#FF5A5A"), 0.9f, 0.25f);
         hero.moveTrailParticle = EffectTemplates.Attached(o, "MoveTrail", new Vector3(0, 0.05f, -0.2f), CombatPalette.Trail, 0.4f, 0.5f, loop: true);
         var shield = o.CreateChild("Invincible", new Vector3(0, 0.7f, 0));
-        Shapes.Add(shield, "Bubble", ShapeKind.Sphere, Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), CombatPalette.Shield, unlit: true);
+        ShapeParts.Add(shield, "Bubble", ShapeKind.Sphere, Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), CombatPalette.Shield, unlit: true);
         shield.SetActive(false);
         hero.invincibleStartObject = shield;
         var revive = o.CreateChild("Revive", Vector3.Zero);
-        Shapes.Add(revive, "Pillar", ShapeKind.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(1.1f, 2.4f, 1.1f), CombatPalette.Revive, unlit: true);
-        Shapes.Add(revive, "Ring", ShapeKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(1.6f, 0.1f, 1.6f), CombatPalette.Gold, unlit: true);
+        ShapeParts.Add(revive, "Pillar", ShapeKind.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(1.1f, 2.4f, 1.1f), CombatPalette.Revive, unlit: true);
+        ShapeParts.Add(revive, "Ring", ShapeKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(1.6f, 0.1f, 1.6f), CombatPalette.Gold, unlit: true);
         revive.SetActive(false);
         hero.reviveParticleObject = revive;
     }
 
     private static void Bow(SceneObject o)
     {
-        Shapes.Add(o, "Limb", ShapeKind.Torus, Vector3.Zero, new Vector3(0.55f, 0.05f, 0.3f), CombatPalette.Wood, euler: new Vector3(0, 0, 90));
-        Shapes.Add(o, "String", ShapeKind.Cylinder, new Vector3(-0.02f, 0, 0), new Vector3(0.01f, 0.55f, 0.01f), Color.White);
+        ShapeParts.Add(o, "Limb", ShapeKind.Torus, Vector3.Zero, new Vector3(0.55f, 0.05f, 0.3f), CombatPalette.Wood, euler: new Vector3(0, 0, 90));
+        ShapeParts.Add(o, "String", ShapeKind.Cylinder, new Vector3(-0.02f, 0, 0), new Vector3(0.01f, 0.55f, 0.01f), Color.White);
     }
 
     private static void AxeLook(SceneObject o)
     {
-        Shapes.Add(o, "Haft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.05f, 0.6f, 0.05f), CombatPalette.Wood);
-        Shapes.Add(o, "Blade", ShapeKind.Box, new Vector3(0, 0.22f, 0.1f), new Vector3(0.04f, 0.2f, 0.22f), CombatPalette.Steel);
+        ShapeParts.Add(o, "Haft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.05f, 0.6f, 0.05f), CombatPalette.Wood);
+        ShapeParts.Add(o, "Blade", ShapeKind.Box, new Vector3(0, 0.22f, 0.1f), new Vector3(0.04f, 0.2f, 0.22f), CombatPalette.Steel);
     }
 
     private static void DaggerLook(SceneObject o)
     {
-        Shapes.Add(o, "Blade", ShapeKind.Cone, new Vector3(0, 0.18f, 0), new Vector3(0.07f, 0.3f, 0.03f), CombatPalette.Steel);
-        Shapes.Add(o, "Guard", ShapeKind.Box, new Vector3(0, 0.03f, 0), new Vector3(0.16f, 0.03f, 0.04f), CombatPalette.Gold);
+        ShapeParts.Add(o, "Blade", ShapeKind.Cone, new Vector3(0, 0.18f, 0), new Vector3(0.07f, 0.3f, 0.03f), CombatPalette.Steel);
+        ShapeParts.Add(o, "Guard", ShapeKind.Box, new Vector3(0, 0.03f, 0), new Vector3(0.16f, 0.03f, 0.04f), CombatPalette.Gold);
     }
 
     private static void ShurikenLook(SceneObject o)
     {
         for (var i = 0; i < 4; i++)
-            Shapes.Add(o, "Point" + i, ShapeKind.Cone, Vector3.Zero, new Vector3(0.07f, 0.28f, 0.02f), CombatPalette.Steel, euler: new Vector3(90, i * 90, 0));
+            ShapeParts.Add(o, "Point" + i, ShapeKind.Cone, Vector3.Zero, new Vector3(0.07f, 0.28f, 0.02f), CombatPalette.Steel, euler: new Vector3(90, i * 90, 0));
     }
 }

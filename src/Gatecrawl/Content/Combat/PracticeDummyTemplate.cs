@@ -26,10 +26,10 @@ public static class PracticeDummyTemplate
         solid.Radius = 0.3f;
         solid.Height = 1.6f;
         solid.Center = new Vector3(0, 0.8f, 0);
-        Shapes.Add(model, "Post", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.1f, 0.8f, 0.1f), CombatPalette.Wood, shadow: true);
-        Shapes.Add(model, "Body", ShapeKind.Capsule, new Vector3(0, 0.85f, 0), new Vector3(0.5f, 0.7f, 0.4f), Color.Hex("#D9B35A"));
-        Shapes.Add(model, "Head", ShapeKind.Sphere, new Vector3(0, 1.35f, 0), new Vector3(0.32f, 0.32f, 0.32f), Color.Hex("#E8C876"));
-        Shapes.Add(model, "Target", ShapeKind.Disc, new Vector3(0, 0.9f, 0.21f), new Vector3(0.3f, 0.01f, 0.3f), CombatPalette.Enemy, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(model, "Post", ShapeKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.1f, 0.8f, 0.1f), CombatPalette.Wood, shadow: true);
+        ShapeParts.Add(model, "Body", ShapeKind.Capsule, new Vector3(0, 0.85f, 0), new Vector3(0.5f, 0.7f, 0.4f), Color.Hex("#D9B35A"));
+        ShapeParts.Add(model, "Head", ShapeKind.Sphere, new Vector3(0, 1.35f, 0), new Vector3(0.32f, 0.32f, 0.32f), Color.Hex("#E8C876"));
+        ShapeParts.Add(model, "Target", ShapeKind.Disc, new Vector3(0, 0.9f, 0.21f), new Vector3(0.3f, 0.01f, 0.3f), CombatPalette.Enemy, euler: new Vector3(90, 0, 0));
         var t = o.AddComponent<PracticeTarget>();
         t.unitType = UnitType.Creep;
         t.moveType = MoveType.Standstill;

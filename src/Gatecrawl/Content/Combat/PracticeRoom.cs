@@ -37,12 +37,12 @@ public static class PracticeRoom
     {
         var length = FarZ - NearZ;
         var midZ = (FarZ + NearZ) / 2f;
-        Shapes.Add(o, "Floor", ShapeKind.Box, new Vector3(0, -0.25f, midZ), new Vector3(HalfWidth * 2f, 0.5f, length), Floor);
+        ShapeParts.Add(o, "Floor", ShapeKind.Box, new Vector3(0, -0.25f, midZ), new Vector3(HalfWidth * 2f, 0.5f, length), Floor);
         var tiles = o.CreateChild("Tiles");
         for (var i = 0; i < 11; i++)
             for (var j = 0; j < (int)(length * 2f); j++)
                 if ((i + j) % 2 == 0)
-                    Shapes.Add(tiles, "Tile", ShapeKind.Quad, new Vector3(-HalfWidth + 0.25f + i * 0.5f, 0.002f, NearZ + 0.25f + j * 0.5f), new Vector3(0.5f, 0, 0.5f), Tile);
+                    ShapeParts.Add(tiles, "Tile", ShapeKind.Quad, new Vector3(-HalfWidth + 0.25f + i * 0.5f, 0.002f, NearZ + 0.25f + j * 0.5f), new Vector3(0.5f, 0, 0.5f), Tile);
 
         var side = HalfWidth + WallThickness / 2f;
         var across = HalfWidth * 2f + WallThickness * 2f;
@@ -59,8 +59,8 @@ public static class PracticeRoom
             var box = rock.AddComponent<BoxCollider>();
             box.Size = new Vector3(RockSize.X, 1.4f, RockSize.Z);
             box.Center = new Vector3(0, 0.3f, 0);
-            Shapes.Add(rock, "Stone", ShapeKind.Sphere, new Vector3(0, RockSize.Y * 0.4f, 0), RockSize, Rock, shadow: true);
-            Shapes.Add(rock, "Pebble", ShapeKind.Sphere, new Vector3(RockSize.X * 0.45f, 0.12f, -RockSize.Z * 0.3f), RockSize * 0.35f, Rock);
+            ShapeParts.Add(rock, "Stone", ShapeKind.Sphere, new Vector3(0, RockSize.Y * 0.4f, 0), RockSize, Rock, shadow: true);
+            ShapeParts.Add(rock, "Pebble", ShapeKind.Sphere, new Vector3(RockSize.X * 0.45f, 0.12f, -RockSize.Z * 0.3f), RockSize * 0.35f, Rock);
         }
     }
 
@@ -75,7 +75,7 @@ public static class PracticeRoom
         // Taller and deeper than it looks: it must cover the ground line (sight) and arrow height alike.
         box.Size = new Vector3(size.X, 2f, size.Z);
         box.Center = new Vector3(0, 0.5f, 0);
-        Shapes.Add(wall, "Block", ShapeKind.Box, new Vector3(0, size.Y / 2f, 0), size, WallColor, shadow: true);
-        Shapes.Add(wall, "Top", ShapeKind.Quad, new Vector3(0, size.Y + 0.002f, 0), new Vector3(size.X, 0, size.Z), WallTop);
+        ShapeParts.Add(wall, "Block", ShapeKind.Box, new Vector3(0, size.Y / 2f, 0), size, WallColor, shadow: true);
+        ShapeParts.Add(wall, "Top", ShapeKind.Quad, new Vector3(0, size.Y + 0.002f, 0), new Vector3(size.X, 0, size.Z), WallTop);
     }
 }

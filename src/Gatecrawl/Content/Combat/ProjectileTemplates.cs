@@ -14,9 +14,9 @@ public static class ProjectileTemplates
         var b = Player(o, speed: 14f, box: new Vector3(0.25f, 0.3f, 0.7f));
         var look = o.CreateChild("Look");
         b.root = look.Transform;
-        Shapes.Add(look, "Shaft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.04f, 0.55f, 0.04f), CombatPalette.Wood, euler: new Vector3(90, 0, 0));
-        Shapes.Add(look, "Tip", ShapeKind.Cone, new Vector3(0, 0, 0.3f), new Vector3(0.1f, 0.14f, 0.1f), CombatPalette.Steel, euler: new Vector3(90, 0, 0));
-        Shapes.Add(look, "Fletch", ShapeKind.Box, new Vector3(0, 0, -0.26f), new Vector3(0.12f, 0.02f, 0.1f), CombatPalette.Hood);
+        ShapeParts.Add(look, "Shaft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.04f, 0.55f, 0.04f), CombatPalette.Wood, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(look, "Tip", ShapeKind.Cone, new Vector3(0, 0, 0.3f), new Vector3(0.1f, 0.14f, 0.1f), CombatPalette.Steel, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(look, "Fletch", ShapeKind.Box, new Vector3(0, 0, -0.26f), new Vector3(0.12f, 0.02f, 0.1f), CombatPalette.Hood);
     });
 
     public static readonly Template Axe = new("Bullet_Axe", o =>
@@ -27,8 +27,8 @@ public static class ProjectileTemplates
         b.rotateDirection = new Vector3(1, 0, 0);
         var look = o.CreateChild("Look");
         b.root = look.Transform;
-        Shapes.Add(look, "Haft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.05f, 0.45f, 0.05f), CombatPalette.Wood);
-        Shapes.Add(look, "Blade", ShapeKind.Box, new Vector3(0.1f, 0.17f, 0), new Vector3(0.2f, 0.16f, 0.04f), CombatPalette.Steel);
+        ShapeParts.Add(look, "Haft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.05f, 0.45f, 0.05f), CombatPalette.Wood);
+        ShapeParts.Add(look, "Blade", ShapeKind.Box, new Vector3(0.1f, 0.17f, 0), new Vector3(0.2f, 0.16f, 0.04f), CombatPalette.Steel);
     });
 
     public static readonly Template Dagger = new("Bullet_Dagger", o =>
@@ -36,8 +36,8 @@ public static class ProjectileTemplates
         var b = Player(o, speed: 16f, box: new Vector3(0.2f, 0.3f, 0.5f));
         var look = o.CreateChild("Look");
         b.root = look.Transform;
-        Shapes.Add(look, "Blade", ShapeKind.Cone, new Vector3(0, 0, 0.08f), new Vector3(0.08f, 0.32f, 0.03f), CombatPalette.Steel, euler: new Vector3(90, 0, 0));
-        Shapes.Add(look, "Guard", ShapeKind.Box, new Vector3(0, 0, -0.1f), new Vector3(0.16f, 0.03f, 0.03f), CombatPalette.Gold);
+        ShapeParts.Add(look, "Blade", ShapeKind.Cone, new Vector3(0, 0, 0.08f), new Vector3(0.08f, 0.32f, 0.03f), CombatPalette.Steel, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(look, "Guard", ShapeKind.Box, new Vector3(0, 0, -0.1f), new Vector3(0.16f, 0.03f, 0.03f), CombatPalette.Gold);
     });
 
     /// <summary>Spins flat as it flies; the weapon's passive makes it come back.</summary>
@@ -50,8 +50,8 @@ public static class ProjectileTemplates
         var look = o.CreateChild("Look");
         b.root = look.Transform;
         for (var i = 0; i < 4; i++)
-            Shapes.Add(look, "Point" + i, ShapeKind.Cone, Vector3.Zero, new Vector3(0.08f, 0.34f, 0.02f), CombatPalette.Steel, euler: new Vector3(90, i * 90, 0));
-        Shapes.Add(look, "Hub", ShapeKind.Disc, Vector3.Zero, new Vector3(0.12f, 0.02f, 0.12f), CombatPalette.Hood);
+            ShapeParts.Add(look, "Point" + i, ShapeKind.Cone, Vector3.Zero, new Vector3(0.08f, 0.34f, 0.02f), CombatPalette.Steel, euler: new Vector3(90, i * 90, 0));
+        ShapeParts.Add(look, "Hub", ShapeKind.Disc, Vector3.Zero, new Vector3(0.12f, 0.02f, 0.12f), CombatPalette.Hood);
     });
 
     /// <summary>The secondary shot of Holy Touch and Death Nova.</summary>
@@ -61,7 +61,7 @@ public static class ProjectileTemplates
         var b = o.AddComponent<SecondBullet>();
         b.speed = 8f;
         b.layerMask = LayerMask.GetMask(CombatLayers.Enemy, CombatLayers.Obstacle, CombatLayers.Wall);
-        Shapes.Add(o, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), CombatPalette.Gold, unlit: true);
+        ShapeParts.Add(o, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), CombatPalette.Gold, unlit: true);
     });
 
     // "Bullet_Default" is the monsters' straight shot (enemy content); the hero always fires a bullet row's template.

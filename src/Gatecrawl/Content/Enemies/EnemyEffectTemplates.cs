@@ -38,13 +38,13 @@ public static class EnemyEffectTemplates
     {
         Effect(o, life, 0.4f, 1.3f);
         var p = Pieces(o, flat: true);
-        EnemyShapes.Add(p, "Core", ShapeKind.Sphere, new Vector3(0, size * 0.25f, 0), new Vector3(size * 0.6f, size * 0.5f, size * 0.6f), color, unlit: true);
-        EnemyShapes.Add(p, "Scorch", ShapeKind.Disc, new Vector3(0, 0.02f, 0), new Vector3(size, 0.01f, size), color.WithAlpha(0.5f), unlit: true);
+        ShapeParts.Add(p, "Core", ShapeKind.Sphere, new Vector3(0, size * 0.25f, 0), new Vector3(size * 0.6f, size * 0.5f, size * 0.6f), color, unlit: true);
+        ShapeParts.Add(p, "Scorch", ShapeKind.Disc, new Vector3(0, 0.02f, 0), new Vector3(size, 0.01f, size), color.WithAlpha(0.5f), unlit: true);
         for (var i = 0; i < sparks; i++)
         {
             var a = i * 360f / sparks;
             var d = Vector3.Transform(new Vector3(0, size * 0.3f, size * 0.45f), Engine.Mathematics.Rotation.Yaw(a));
-            EnemyShapes.Add(p, "Spark" + i, ShapeKind.Box, d, new Vector3(0.06f, 0.06f, size * 0.3f), color, unlit: true, euler: new Vector3(-20, a, 0));
+            ShapeParts.Add(p, "Spark" + i, ShapeKind.Box, d, new Vector3(0.06f, 0.06f, size * 0.3f), color, unlit: true, euler: new Vector3(-20, a, 0));
         }
     });
 
@@ -52,8 +52,8 @@ public static class EnemyEffectTemplates
     {
         Effect(o, life, 0.3f, 1.2f);
         var p = Pieces(o, flat);
-        EnemyShapes.Add(p, "Ring", ShapeKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(size, 0.08f, size), color, unlit: true);
-        EnemyShapes.Add(p, "Glow", ShapeKind.Disc, new Vector3(0, 0.03f, 0), new Vector3(size * 0.8f, 0.01f, size * 0.8f), color.WithAlpha(0.35f), unlit: true);
+        ShapeParts.Add(p, "Ring", ShapeKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(size, 0.08f, size), color, unlit: true);
+        ShapeParts.Add(p, "Glow", ShapeKind.Disc, new Vector3(0, 0.03f, 0), new Vector3(size * 0.8f, 0.01f, size * 0.8f), color.WithAlpha(0.35f), unlit: true);
     });
 
     // Warnings stay until what they announce arrives; a long self-return keeps a stray one from lingering.
@@ -65,8 +65,8 @@ public static class EnemyEffectTemplates
         fx.endScale = 1.05f;
         fx.loop = true;
         o.AddComponent<EffectExpiry>().seconds = safety;
-        EnemyShapes.Add(o, "Zone", ShapeKind.Disc, new Vector3(0, 0.02f, 0), new Vector3(diameter, 0.01f, diameter), EnemyPalette.Warning, unlit: true);
-        EnemyShapes.Add(o, "Edge", ShapeKind.Torus, new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.05f, diameter), EnemyPalette.Warning.WithAlpha(0.9f), unlit: true);
+        ShapeParts.Add(o, "Zone", ShapeKind.Disc, new Vector3(0, 0.02f, 0), new Vector3(diameter, 0.01f, diameter), EnemyPalette.Warning, unlit: true);
+        ShapeParts.Add(o, "Edge", ShapeKind.Torus, new Vector3(0, 0.03f, 0), new Vector3(diameter, 0.05f, diameter), EnemyPalette.Warning.WithAlpha(0.9f), unlit: true);
     });
 
     private static void Effect(SceneObject o, float life, float from, float to)

@@ -32,7 +32,7 @@ public static class EnemyProjectileTemplates
     {
         var b = Straight(o, 9f);
         b.root = o.CreateChild("Visual").Transform;
-        EnemyShapes.Add(b.root.SceneObject, "Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.12f, 0.4f, 0.12f), EnemyPalette.Fast, unlit: true, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(b.root.SceneObject, "Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.12f, 0.4f, 0.12f), EnemyPalette.Fast, unlit: true, euler: new Vector3(90, 0, 0));
     });
 
     public static readonly Template Bullet104 = new("Bullet_104", o =>
@@ -67,15 +67,15 @@ public static class EnemyProjectileTemplates
         b.rotate = true;
         var visual = o.CreateChild("Visual");
         b.root = visual.Transform;
-        EnemyShapes.Add(visual, "Rock", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.7f, 0.6f, 0.65f), EnemyPalette.Rock);
-        EnemyShapes.Add(visual, "Flame", ShapeKind.Cone, new Vector3(0, 0.5f, 0), new Vector3(0.6f, 0.9f, 0.6f), EnemyPalette.Fire.WithAlpha(0.8f), unlit: true);
+        ShapeParts.Add(visual, "Rock", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.7f, 0.6f, 0.65f), EnemyPalette.Rock);
+        ShapeParts.Add(visual, "Flame", ShapeKind.Cone, new Vector3(0, 0.5f, 0), new Vector3(0.6f, 0.9f, 0.6f), EnemyPalette.Fire.WithAlpha(0.8f), unlit: true);
         var blast = o.CreateChild("Explosion");
         var fx = blast.AddComponent<CombatEffect>();
         fx.lifetime = MeteorBullet.LingerSeconds;
         fx.startScale = 0.3f;
         fx.endScale = 1.2f;
         fx.hideAtEnd = false;
-        EnemyShapes.Add(blast, "Burst", ShapeKind.Sphere, new Vector3(0, 0.3f, 0), new Vector3(2f, 1f, 2f), EnemyPalette.Fire, unlit: true);
+        ShapeParts.Add(blast, "Burst", ShapeKind.Sphere, new Vector3(0, 0.3f, 0), new Vector3(2f, 1f, 2f), EnemyPalette.Fire, unlit: true);
         blast.SetActive(false);
         b.explosionParticle = blast;
         Tag(o);
@@ -114,7 +114,7 @@ public static class EnemyProjectileTemplates
         var visual = o.CreateChild("Visual");
         b.root ??= visual.Transform;
         b.rotate = b.rotateSpeed != 0f;
-        EnemyShapes.Add(visual, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size, size), color, unlit: true);
-        EnemyShapes.Add(visual, "Glow", ShapeKind.Sphere, Vector3.Zero, new Vector3(size * 1.5f, size * 1.5f, size * 1.5f), color.WithAlpha(0.3f), unlit: true);
+        ShapeParts.Add(visual, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(size, size, size), color, unlit: true);
+        ShapeParts.Add(visual, "Glow", ShapeKind.Sphere, Vector3.Zero, new Vector3(size * 1.5f, size * 1.5f, size * 1.5f), color.WithAlpha(0.3f), unlit: true);
     }
 }

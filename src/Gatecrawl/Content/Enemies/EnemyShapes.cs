@@ -2,25 +2,13 @@ using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
+using static Gatecrawl.Content.ShapeParts;
+
 namespace Gatecrawl.Content.Enemies;
 
 /// <summary>Builds monster parts from primitives.</summary>
 internal static class EnemyShapes
 {
-    public static SceneObject Add(SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color color,
-        bool unlit = false, bool shadow = false, Vector3? euler = null)
-    {
-        var o = parent.CreateChild(name, at);
-        if (euler is { } e) o.Transform.LocalEulerAngles = e;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Kind = kind;
-        r.Size = size;
-        r.Color = color;
-        r.Unlit = unlit;
-        r.CastShadow = shadow;
-        return o;
-    }
-
     /// <summary>Two eyes on the front (+z) of a head of the given radius centred at <paramref name="at"/>.</summary>
     public static void Eyes(SceneObject parent, Vector3 at, float radius, Color? eyeColor = null)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using static Gatecrawl.Content.Enemies.EnemyShapes;
+using static Gatecrawl.Content.ShapeParts;
 
 namespace Gatecrawl.Content.Enemies;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
-using static Gatecrawl.Content.Rooms.RoomShapes;
+using static Gatecrawl.Content.ShapeParts;
 
 namespace Gatecrawl.Content.Rooms;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
-using static Gatecrawl.Content.Rooms.RoomShapes;
+using static Gatecrawl.Content.ShapeParts;
 
 namespace Gatecrawl.Content.Rooms;
 

@@ -4,7 +4,7 @@ using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
-using static Gatecrawl.Content.Rooms.RoomShapes;
+using static Gatecrawl.Content.ShapeParts;
 
 namespace Gatecrawl.Content.Rooms;
 

@@ -18,8 +18,8 @@ public static class DropTemplates
     {
         o.AddComponent<PoolIdentity>();
         var model = o.CreateChild("Model");
-        Shapes.Add(model, "Face", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.28f, 0.05f, 0.28f), RunPalette.Coin, shadow: true, euler: new Vector3(90, 0, 0));
-        Shapes.Add(model, "Rim", ShapeKind.Torus, Vector3.Zero, new Vector3(0.3f, 0.04f, 0.3f), RunPalette.CoinEdge, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(model, "Face", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.28f, 0.05f, 0.28f), RunPalette.Coin, shadow: true, euler: new Vector3(90, 0, 0));
+        ShapeParts.Add(model, "Rim", ShapeKind.Torus, Vector3.Zero, new Vector3(0.3f, 0.04f, 0.3f), RunPalette.CoinEdge, euler: new Vector3(90, 0, 0));
         o.AddComponent<CoinBehaviour>();
         Pickup(o, false);
     });
@@ -32,9 +32,9 @@ public static class DropTemplates
     {
         o.AddComponent<PoolIdentity>();
         var model = o.CreateChild("Model");
-        Shapes.Add(model, "LobeL", ShapeKind.Sphere, new Vector3(-0.07f, 0.05f, 0), new Vector3(0.18f, 0.18f, 0.14f), RunPalette.Heart, unlit: true, shadow: true);
-        Shapes.Add(model, "LobeR", ShapeKind.Sphere, new Vector3(0.07f, 0.05f, 0), new Vector3(0.18f, 0.18f, 0.14f), RunPalette.Heart, unlit: true);
-        Shapes.Add(model, "Tip", ShapeKind.Cone, new Vector3(0, -0.08f, 0), new Vector3(0.26f, 0.2f, 0.12f), RunPalette.Heart, unlit: true, euler: new Vector3(0, 0, 180));
+        ShapeParts.Add(model, "LobeL", ShapeKind.Sphere, new Vector3(-0.07f, 0.05f, 0), new Vector3(0.18f, 0.18f, 0.14f), RunPalette.Heart, unlit: true, shadow: true);
+        ShapeParts.Add(model, "LobeR", ShapeKind.Sphere, new Vector3(0.07f, 0.05f, 0), new Vector3(0.18f, 0.18f, 0.14f), RunPalette.Heart, unlit: true);
+        ShapeParts.Add(model, "Tip", ShapeKind.Cone, new Vector3(0, -0.08f, 0), new Vector3(0.26f, 0.2f, 0.12f), RunPalette.Heart, unlit: true, euler: new Vector3(0, 0, 180));
         Pickup(o, true);
     });
 
@@ -44,8 +44,8 @@ public static class DropTemplates
     {
         o.AddComponent<PoolIdentity>();
         var model = o.CreateChild("Model");
-        Shapes.Add(model, "Plate", ShapeKind.Disc, new Vector3(0, -0.15f, 0), new Vector3(0.45f, 0.01f, 0.45f), color.WithAlpha(0.45f), unlit: true);
-        Shapes.Add(model, "Token", kind, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.26f), color, shadow: true, euler: new Vector3(0, 45, 0));
+        ShapeParts.Add(model, "Plate", ShapeKind.Disc, new Vector3(0, -0.15f, 0), new Vector3(0.45f, 0.01f, 0.45f), color.WithAlpha(0.45f), unlit: true);
+        ShapeParts.Add(model, "Token", kind, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.26f), color, shadow: true, euler: new Vector3(0, 45, 0));
         o.AddComponent<PickupIcon>();
         Pickup(o, false);
     });

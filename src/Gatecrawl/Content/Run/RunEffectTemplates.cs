@@ -29,7 +29,7 @@ public static class RunEffectTemplates
         for (var i = 0; i < 6; i++)
         {
             var at = Vector3.Transform(new Vector3(0, 0.1f * (i % 2), size * 0.35f), Engine.Mathematics.Rotation.Yaw(i * 60));
-            Shapes.Add(o, "Bit" + i, ShapeKind.Sphere, at, new Vector3(size * 0.22f, size * 0.22f, size * 0.22f), color, unlit: true);
+            ShapeParts.Add(o, "Bit" + i, ShapeKind.Sphere, at, new Vector3(size * 0.22f, size * 0.22f, size * 0.22f), color, unlit: true);
         }
     });
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
-namespace Gatecrawl.Content.Rooms;
+namespace Gatecrawl.Content;
 
-/// <summary>Builds room parts out of primitives.</summary>
-internal static class RoomShapes
+/// <summary>Builds bodies, props, rooms and effects out of lit primitives: the one way every template adds a part.</summary>
+internal static class ShapeParts
 {
     public static SceneObject Add(SceneObject parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color,
         bool unlit = false, bool shadow = false, Vector3? euler = null)
