@@ -293,8 +293,11 @@ public abstract class BulletBase : Behaviour
         if (entity.IsDead() || sourceDamage?.abilityStats.piercingShot == 1) return;
         blockLayer = CombatLayers.KnockbackBlockMask;
         var d = entity.Transform.Position - Transform.Position;
-        d = Mathf.NormalizedOrZero(d);
         d.Y = 0f;
+        d = Mathf.NormalizedOrZero(d);
+        // A shot fired point-blank can already stand past its victim: push along the flight, never back at the shooter.
+        var flight = Mathf.NormalizedOrZero(Mathf.Flat(Transform.Forward));
+        if (Vector3.Dot(d, flight) < 0f) d = flight;
         if (entity.moveType != MoveType.Moveable || entity.unitType is UnitType.MiniBoss or UnitType.Boss) return;
         var step = entity.IsPathBlocked(d, blockLayer, 0.8f) ? 3f : knockBackForce;
         entity.Transform.Position += d * (step * FrameTime);

@@ -234,4 +234,18 @@ public class PlayerBulletTests
         }
         fx.Detach();
     }
+
+    [Fact]
+    public void A_shot_already_past_its_victim_pushes_it_on_along_the_flight()
+    {
+        var fx = new CombatFixture();
+        var t = fx.AddTarget(new Vector3(0, 0, 1f));
+        fx.Host.RunFrames(1);
+        var b = Fire(fx, 0, first: false);
+        b.Transform.Position = new Vector3(0, 0.5f, 1.3f); // point-blank: the arrow stands beyond the target
+        var before = t.Transform.Position.Z;
+        b.Knockback(t, b.knockbackForce);
+        Assert.True(t.Transform.Position.Z > before, "pushed away from the shooter, not back at it");
+        fx.Detach();
+    }
 }
