@@ -143,13 +143,13 @@ public sealed class PracticeArena
         Hero.Recalculate();
     }
 
-    /// <summary>Where target <paramref name="index"/> of <paramref name="count"/> stands.</summary>
+    /// <summary>Where target <paramref name="index"/> of <paramref name="count"/> stands: a short row in front, clear of the top bar.</summary>
     public static Vector3 TargetSpot(int index, int count)
     {
         if (count <= GridColumns)
         {
             const float spacing = 1.1f;
-            return HeroStart + new Vector3((index - (count - 1) / 2f) * spacing, 0, 4f + (index % 2) * 1.5f);
+            return HeroStart + new Vector3((index - (count - 1) / 2f) * spacing, 0, 2.8f + (index % 2) * 1.2f);
         }
         var row = index / GridColumns;
         var column = index % GridColumns;
