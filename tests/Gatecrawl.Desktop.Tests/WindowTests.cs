@@ -4,11 +4,14 @@ using Xunit.Abstractions;
 
 namespace Gatecrawl.Desktop.Tests;
 
-/// <summary>Runs the real desktop on its test room in a window (needs a display: under CI, a virtual one) and looks at its last frame.</summary>
+/// <summary>Runs the real desktop in a window (needs a display: under CI, a virtual one) and looks at its last frame.</summary>
 public class WindowTests(ITestOutputHelper log)
 {
-    [Fact]
-    public async Task DesktopRunsFramesAndItsScreenshotShowsAPicture()
+    [Theory]
+    [InlineData("--demo", 90)]                          // the renderer's test room
+    [InlineData("--volatile", 260)]                     // the game past its splash, on the menu
+    [InlineData("--volatile --run 1 --autoplay", 400)]  // a run played by the autopilot
+    public async Task DesktopRunsFramesAndItsScreenshotShowsAPicture(string options, int frames)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -16,15 +19,16 @@ public class WindowTests(ITestOutputHelper log)
             return;
         }
         var dll = Path.Combine(AppContext.BaseDirectory, "Gatecrawl.Desktop.dll");
-        var shot = Path.Combine(Path.GetTempPath(), $"gatecrawl-window-{Environment.ProcessId}.png");
+        var shot = Path.Combine(Path.GetTempPath(), $"gatecrawl-window-{Environment.ProcessId}-{frames}.png");
         File.Delete(shot);
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { dll, "--demo", "--frames", "90", "--screenshot", shot, "--seed", "3" },
+            ArgumentList = { dll, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--seed", "3" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var o in options.Split(' ')) start.ArgumentList.Add(o);
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
