@@ -37,8 +37,13 @@ public static class UIWidgets
     /// Not interactable, so drags pass through it.
     /// </summary>
     public static Slider Bar(Transform parent, string name, Vector2 size, Color track, Color fill, float inset = 5f)
+        => Bar<Slider>(parent, name, size, track, fill, inset, UIPalette.OutlineWidth);
+
+    /// <summary>The same bar with a slider of the caller's kind and outline.</summary>
+    public static TSlider Bar<TSlider>(Transform parent, string name, Vector2 size, Color track, Color fill, float inset, float outline)
+        where TSlider : Slider, new()
     {
-        var trackImage = Panel(parent, name, track, size.Y / 2f);
+        var trackImage = Panel(parent, name, track, size.Y / 2f, outline);
         trackImage.RectTransform.SizeDelta = size;
         trackImage.RaycastTarget = false;
         var area = RectTransform.Create("FillArea", trackImage.Transform).Stretch(inset, inset, inset, inset);
@@ -46,7 +51,7 @@ public static class UIWidgets
         fillImage.Color = fill;
         fillImage.CornerRadius = (size.Y - 2 * inset) / 2f;
         fillImage.RaycastTarget = false;
-        var slider = trackImage.SceneObject.AddComponent<Slider>();
+        var slider = trackImage.SceneObject.AddComponent<TSlider>();
         slider.Interactable = false;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;

@@ -82,20 +82,8 @@ public static class MenuWidgets
     /// <summary>A rounded progress bar (outlined track, inset fill) whose fill area hides at 0; drags pass through it.</summary>
     public static UISlider Bar(Transform parent, string name, Vector2 size, Color track, Color fill, float inset = 5f)
     {
-        var trackImage = UIWidgets.Panel(parent, name, track, size.Y / 2f, 3f);
-        trackImage.RectTransform.SizeDelta = size;
-        trackImage.RaycastTarget = false;
-        var area = RectTransform.Create("FillArea", trackImage.Transform).Stretch(inset, inset, inset, inset);
-        var fillImage = RectTransform.Create("Fill", area.Transform).Stretch().SceneObject.AddComponent<Image>();
-        fillImage.Color = fill;
-        fillImage.CornerRadius = (size.Y - 2 * inset) / 2f;
-        fillImage.RaycastTarget = false;
-        var slider = trackImage.SceneObject.AddComponent<UISlider>();
-        slider.Interactable = false;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.FillRect = fillImage.RectTransform;
-        slider.value = 0f;
+        var slider = UIWidgets.Bar<UISlider>(parent, name, size, track, fill, inset, 3f);
+        slider.value = 0f; // hides the fill area while empty
         return slider;
     }
 
