@@ -34,20 +34,82 @@ internal sealed class FontFace
         }
     }
 
+    /// <summary>Space left around every glyph in the atlas, so filtered edges never bleed into neighbours.</summary>
+    private const int Padding = 4;
+
     /// <summary>Rasterises exactly these characters into a new atlas, replacing the old one.</summary>
-    public void Load(List<int> codepoints)
+    public unsafe void Load(List<int> codepoints)
     {
         Unload();
         var list = codepoints.ToArray();
-        Font = Raylib.LoadFontFromMemory(".ttf", _data, GlyphAtlas.PixelSize, list, list.Length);
-        _loaded = Font.GlyphCount > 0;
-        if (!_loaded) return;
-        var texture = Font.Texture;
+        if (list.Length == 0) return;
+        GlyphInfo* glyphs;
+        fixed (byte* data = _data)
+        fixed (int* cps = list)
+            glyphs = Raylib.LoadFontData(data, _data.Length, GlyphAtlas.PixelSize, cps, list.Length, FontType.Default);
+        if (glyphs == null) return;
+        // Packed here rather than by the library, whose size guess leaves a few large glyphs out of a small atlas.
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(list.Length * sizeof(Rectangle)));
+        var texture = PackAtlas(glyphs, recs, list.Length);
+        Font = new Font
+        {
+            BaseSize = GlyphAtlas.PixelSize,
+            GlyphCount = list.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        _loaded = true;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = Font;
         font.Texture = texture;
         Font = font;
+    }
+
+    // Rows of glyphs in an atlas as wide as needed for a squarish sheet; gray+alpha like the library's own atlases.
+    private static unsafe Texture2D PackAtlas(GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        var area = 0L;
+        for (var i = 0; i < count; i++) area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
+        var width = 256;
+        while ((long)width * width < area * 2 && width < 8192) width *= 2;
+        int x = 0, y = 0, rowHeight = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var w = glyphs[i].Image.Width + 2 * Padding;
+            var h = glyphs[i].Image.Height + 2 * Padding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+            recs[i] = new Rectangle(x + Padding, y + Padding, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            x += w;
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        var height = 1;
+        while (height < y + rowHeight) height *= 2;
+        var pixels = new byte[width * height * 2];
+        for (var k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
+        for (var i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            if (img.Data == null) continue;
+            var src = (byte*)img.Data;
+            var rx = (int)recs[i].X;
+            var ry = (int)recs[i].Y;
+            for (var row = 0; row < img.Height; row++)
+                for (var col = 0; col < img.Width; col++)
+                    pixels[((ry + row) * width + rx + col) * 2 + 1] = src[row * img.Width + col];
+        }
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     public void Unload()
