@@ -8,11 +8,11 @@ internal sealed class SpatialGrid(float cellSize)
 {
     private const int MaxCellsPerEntry = 256;
     // Room enough for a crowd in one cell, so busy cells do not grow their lists mid-fight.
-    private const int CellCapacity = 32;
-    private readonly Dictionary<long, List<int>> _cells = [];
+    private const int CellCapacity = 64;
+    private readonly Dictionary<long, List<int>> _cells = new(512);
     private readonly List<int> _oversized = [];
     // Emptied cells give their lists back here, so moving colliders visiting new cells reuse them.
-    private readonly Stack<List<int>> _spare = new();
+    private readonly Stack<List<int>> _spare = new(512);
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
     public float CellSize { get; } = cellSize;
