@@ -5,7 +5,7 @@ namespace Gatecrawl.Engine.Navigation;
 /// <summary>A reusable path: its status and corners (the first is the start). Reuse one per agent; it grows once.</summary>
 public sealed class NavPath
 {
-    private Vector3[] _corners = new Vector3[16];
+    private Vector3[] _corners = new Vector3[32];
 
     public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
     public int CornerCount { get; private set; }

@@ -21,8 +21,8 @@ public sealed partial class PhysicsWorld
     private int _nextId;
     private readonly List<Collider> _dynamic = [];
     private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collider> _colliderScratch = [];
-    private readonly List<int> _stepCandidates = [];
+    private readonly List<Collider> _colliderScratch = new(64);
+    private readonly List<int> _stepCandidates = new(256);
     private readonly TriggerContacts _contacts = new();
     private SpatialGrid _grid = new(2f);
     private int _syncedFrame = -1;

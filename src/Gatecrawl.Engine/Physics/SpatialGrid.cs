@@ -7,8 +7,12 @@ namespace Gatecrawl.Engine.Physics;
 internal sealed class SpatialGrid(float cellSize)
 {
     private const int MaxCellsPerEntry = 256;
-    private readonly Dictionary<long, List<int>> _cells = [];
+    // Room enough for a crowd in one cell, so busy cells do not grow their lists mid-fight.
+    private const int CellCapacity = 64;
+    private readonly Dictionary<long, List<int>> _cells = new(512);
     private readonly List<int> _oversized = [];
+    // Emptied cells give their lists back here, so moving colliders visiting new cells reuse them.
+    private readonly Stack<List<int>> _spare = new(512);
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
     public float CellSize { get; } = cellSize;
@@ -35,7 +39,7 @@ internal sealed class SpatialGrid(float cellSize)
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = _spare.Count > 0 ? _spare.Pop() : new List<int>(CellCapacity);
                 list.Add(id);
             }
         if (range.X0 < _minX) _minX = range.X0;
@@ -55,7 +59,16 @@ internal sealed class SpatialGrid(float cellSize)
         }
         for (var x = range.X0; x <= range.X1; x++)
             for (var z = range.Z0; z <= range.Z1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(id);
+            {
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list)) continue;
+                list.Remove(id);
+                if (list.Count == 0)
+                {
+                    _cells.Remove(key);
+                    _spare.Push(list);
+                }
+            }
     }
 
     /// <summary>Adds every id filed in the cells touching the area to <paramref name="output"/>, each once (by stamp).</summary>

@@ -8,11 +8,12 @@ namespace Gatecrawl.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
-    private HashSet<long> _current = [], _next = [];
-    private readonly List<ContactEvent> _enter = [], _exit = [];
-    private List<ContactEvent> _pendingExit = [], _dispatching = [];
-    private readonly List<long> _scratch = [];
-    private readonly List<int> _candidates = [];
+    // Sized for a busy room up front; the two sets swap every step, so each would otherwise grow on its own.
+    private HashSet<long> _current = new(512), _next = new(512);
+    private readonly List<ContactEvent> _enter = new(128), _exit = new(128);
+    private List<ContactEvent> _pendingExit = new(128), _dispatching = new(128);
+    private readonly List<long> _scratch = new(64);
+    private readonly List<int> _candidates = new(256);
 
     public int PairCount => _current.Count;
 
@@ -44,6 +45,7 @@ internal sealed class TriggerContacts
         foreach (var key in _current)
             if (!_next.Contains(key)) _exit.Add(Event(world, key));
         (_current, _next) = (_next, _current);
+        _next.EnsureCapacity(_current.Count);
 
         // Exits of colliders switched off since the last step go first; events raised while dispatching wait for the next step.
         (_dispatching, _pendingExit) = (_pendingExit, _dispatching);

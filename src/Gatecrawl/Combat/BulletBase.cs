@@ -91,7 +91,8 @@ public abstract class BulletBase : Behaviour
         root.LocalRotation *= Rotation.Euler(dirRotate * (FrameTime * RotateSpeed()));
     }
 
-    private readonly List<CombatPhysics.Hit> hits = [];
+    // Sized up front: a pooled shot's first sweep that meets something must not grow it.
+    private readonly List<CombatPhysics.Hit> hits = new(16);
 
     // The wall a bounce just turned the projectile away from, and how far along the last sweep the
     // obstacle was met: a bounce puts the projectile back there, so it does not start the next sweep

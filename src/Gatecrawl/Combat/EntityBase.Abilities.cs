@@ -5,7 +5,8 @@ namespace Gatecrawl.Combat;
 public abstract partial class EntityBase
 {
     /// <summary>Abilities installed into (hero) or triggered on (victims) this entity.</summary>
-    public List<Ability> abilityList = [];
+    // Sized up front so the first ability a pooled monster picks up mid-fight does not grow it.
+    public List<Ability> abilityList = new(8);
 
     public abstract void UninstallAbility(Ability ability);
     public abstract void InstallAbility(Ability ability);

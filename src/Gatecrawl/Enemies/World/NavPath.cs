@@ -6,5 +6,6 @@ namespace Gatecrawl.Enemies;
 public sealed class NavPath
 {
     public NavPathStatus status = NavPathStatus.PathInvalid;
-    public readonly List<Vector3> corners = [];
+    // Room for a long path up front, so a monster's first winding route does not grow it mid-fight.
+    public readonly List<Vector3> corners = new(32);
 }
