@@ -43,18 +43,11 @@ internal static class Program
         var arena = MonsterArena.Create();
         var shotsBefore = arena.ShotsFired;
         var hitsBefore = arena.HeroHits;
-        var clock = new Stopwatch();
-        var gcBefore = GC.CollectionCount(0);
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
-        for (var i = 0; i < frames; i++) arena.Frame();
-        clock.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var ms = clock.Elapsed.TotalMilliseconds / frames;
+        var (ms, bytes, collections) = Measure(arena.Frame, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"monster room ({MonsterArena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.WarmUpFrames} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
-            $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
+            $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {collections} gen-0 collections"));
         return 0;
     }
 
@@ -63,18 +56,23 @@ internal static class Program
     {
         var arena = BusyArena.Create(weapon: weapon);
         var shotsBefore = arena.ShotsFired;
+        var (ms, bytes, collections) = Measure(arena.Frame, frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys, weapon {weapon}): {frames} frames after {BusyArena.WarmUpFrames} warm-up, " +
+            $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
+            $"{arena.ShotsFired - shotsBefore} arrows fired, {collections} gen-0 collections"));
+        return 0;
+    }
+
+    // Runs the frames and reports milliseconds per frame, bytes allocated on this thread and gen-0 collections.
+    private static (double ms, long bytes, int collections) Measure(Action frame, int frames)
+    {
         var clock = new Stopwatch();
         var gcBefore = GC.CollectionCount(0);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Start();
-        for (var i = 0; i < frames; i++) arena.Frame();
+        for (var i = 0; i < frames; i++) frame();
         clock.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var ms = clock.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys, weapon {weapon}): {frames} frames after {BusyArena.WarmUpFrames} warm-up, " +
-            $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
-            $"{arena.ShotsFired - shotsBefore} arrows fired, {GC.CollectionCount(0) - gcBefore} gen-0 collections"));
-        return 0;
+        return (clock.Elapsed.TotalMilliseconds / frames, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, GC.CollectionCount(0) - gcBefore);
     }
 }
