@@ -39,6 +39,10 @@ public sealed class Scene
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
     public Rendering.RenderRegistry Renderables { get; }
+
+    /// <summary>The services this scene's parts find each other through.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Most physics steps one frame may catch up; a long frame never bursts more.</summary>
