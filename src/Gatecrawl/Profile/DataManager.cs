@@ -27,15 +27,15 @@ public sealed class DataManager : Singleton<DataManager>
     private static IPreferenceStore? storage;
     private static SaveProblem? openProblem;
 
-    private readonly HashSet<Type> _heldSaves = [];
     private readonly HashSet<SaveProblemKind> _told = [];
-    private int _together;
     private SaveProblem? _pending;
 
     /// <summary>Load at creation; when false, loading waits for <see cref="Init"/>.</summary>
     public bool initAutomatic = true;
 
     public static bool isInitialized { get; private set; }
+
+    private List<Type>? _batch;
 
     /// <summary>Backup keys written by the last load for values it could not read whole.</summary>
     public static IReadOnlyList<string> recovered => recoveredKeys;
@@ -96,26 +96,46 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>The live record of type T (the same object on every call), or null before loading.</summary>
     public T? Load<T>() where T : class => isInitialized && map.TryGetValue(typeof(T), out var record) ? record as T : null;
 
-    /// <summary>Writes the record of type T now (or with its batch); nothing for a type the store does not hold.</summary>
+    /// <summary>Writes the record of type T now (or with the batch that is open); nothing for a type the store does not hold.</summary>
     public void Save<T>() where T : class
     {
-        if (!map.ContainsKey(typeof(T))) return;
-        if (_together > 0)
+        if (!map.TryGetValue(typeof(T), out var record)) return;
+        if (_batch is not null)
         {
-            _heldSaves.Add(typeof(T));
+            if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
             return;
         }
-        Write([new(KeyOf(typeof(T)), RecordText.Write(map[typeof(T)].GetValue()))]);
+        var key = KeyOf(typeof(T));
+        var text = RecordText.Write(record.GetValue());
+        Guarded(() => Storage.SetString(key, text));
     }
 
     /// <summary>
-    /// Holds every save made until the returned scope ends, then writes them as one transaction: a change
-    /// that spans records (a payout and the reset of what it paid from) lands whole or not at all.
+    /// Runs <paramref name="change"/> and writes every record it saved in one batch, so a change that spans
+    /// records (items and coins, a level and its price) lands whole or not at all. When the change throws,
+    /// nothing of it is written. A change inside another joins the outer batch.
     /// </summary>
-    public SaveBatch Together()
+    public void SaveTogether(Action change)
     {
-        _together++;
-        return new SaveBatch(this);
+        if (_batch is not null)
+        {
+            change();
+            return;
+        }
+        var batch = new List<Type>(4);
+        _batch = batch;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            _batch = null;
+        }
+        if (batch.Count == 0) return;
+        var writes = new List<KeyValuePair<string, string>>(batch.Count);
+        foreach (var type in batch) writes.Add(new(KeyOf(type), RecordText.Write(map[type].GetValue())));
+        Write(writes);
     }
 
     /// <summary>Writes every record in one batch.</summary>
@@ -139,21 +159,14 @@ public sealed class DataManager : Singleton<DataManager>
         base.OnApplicationQuit();
     }
 
-    private void EndBatch()
-    {
-        if (_together == 0 || --_together > 0 || _heldSaves.Count == 0) return;
-        var writes = new List<KeyValuePair<string, string>>(_heldSaves.Count);
-        foreach (var type in recordTypes)
-            if (_heldSaves.Contains(type)) writes.Add(new(KeyOf(type), RecordText.Write(map[type].GetValue())));
-        _heldSaves.Clear();
-        Write(writes);
-    }
+    private void Write(IReadOnlyList<KeyValuePair<string, string>> writes) => Guarded(() => Storage.SetMany(writes));
 
-    private void Write(IReadOnlyList<KeyValuePair<string, string>> writes)
+    // A write that fails (a full disk, a folder made read-only) never stops the game; the player is told.
+    private void Guarded(Action write)
     {
         try
         {
-            Storage.SetMany(writes);
+            write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
@@ -233,14 +246,4 @@ public sealed class DataManager : Singleton<DataManager>
     }
 
     private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or System.Data.Common.DbException;
-
-    /// <summary>The scope of <see cref="Together"/>: ending it writes what was held.</summary>
-    public readonly struct SaveBatch : IDisposable
-    {
-        private readonly DataManager? _owner;
-
-        internal SaveBatch(DataManager owner) => _owner = owner;
-
-        public void Dispose() => _owner?.EndBatch();
-    }
 }

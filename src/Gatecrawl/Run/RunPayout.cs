@@ -18,7 +18,7 @@ public static class RunPayout
             Pay(data, null);
             return;
         }
-        using (store.Together()) Pay(data, store);
+        store.SaveTogether(() => Pay(data, store));
     }
 
     private static void Pay(BattleData data, DataManager? store)

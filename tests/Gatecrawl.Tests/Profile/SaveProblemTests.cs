@@ -54,7 +54,7 @@ public sealed class SaveProblemTests : IDisposable
         store.Failing = true;
         scene.Data.Save<UserData>();
         scene.Data.SaveAll();
-        using (scene.Data.Together()) scene.Data.Save<BattleData>();
+        scene.Data.SaveTogether(scene.Data.Save<BattleData>);
         var told = Assert.Single(notices);
         Assert.Equal(SaveProblemKind.CannotSave, told.kind);
     }
