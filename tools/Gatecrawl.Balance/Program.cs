@@ -24,7 +24,7 @@ if (stage is not { listData.Count: > 0 })
     return 2;
 }
 
-var progress = new ProgressBar(options.Runs, Console.Out);
+var progress = new ProgressBar(options.Runs, Console.Out, !Console.IsOutputRedirected);
 progress.Draw();
 var clock = Stopwatch.StartNew();
 var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
