@@ -8,7 +8,7 @@ internal sealed class DesktopOptions
     public const string Usage =
         "Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), " +
         "--seed N (random seed, also passed to the game), --windowed WxH (window size), --demo (the renderer's test room). " +
-        "Game: --arena [ids], --weapon 1-4, --abilities ids, --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
+        "Game: --arena [ids], --weapon 1-4, --abilities ids, --sandbox [layout], --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
 
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
