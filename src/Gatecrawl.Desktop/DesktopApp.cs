@@ -56,7 +56,17 @@ internal sealed class DesktopApp(DesktopOptions options)
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
             var quit = false;
             Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
-            build(host.Scene, options.GameArgs);
+            try
+            {
+                build(host.Scene, options.GameArgs);
+            }
+            catch (Exception e) when (e is Gatecrawl.Data.TableValidationException or Gatecrawl.Data.TableDataException)
+            {
+                // Damaged game data: say which file and field, not a stack trace.
+                Console.Error.WriteLine("The game's data files are damaged, so it cannot start:");
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
 
             var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
             var firstFrameSeconds = 0.0;

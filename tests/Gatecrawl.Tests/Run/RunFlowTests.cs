@@ -246,6 +246,17 @@ public class RunFlowTests
         }
     }
 
+    [Fact]
+    public void ALevelUpWithNothingToRollLeavesTheGameRunning()
+    {
+        var f = new RunFixture(ThreeRooms);
+        f.Level.StartRun(1);
+        ConfigManager.Get<ExtraSkillConfig>()!.listData.Clear();
+        f.Level.ShowAbilityOffer();
+        Assert.False(f.Popup<AbilityUIScreen>().IsOpen);
+        Assert.False(TimeCtrl.isPause);
+    }
+
     private static int CloseRoll(RunFixture f)
     {
         f.Host.RunFrames(2);
