@@ -108,6 +108,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         if (Registered != this) return;
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
+        SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));
         // Monsters that summon, split or explode find the room through the registry.
         Enemies.EnemyRoom.Registry = this;
     }
