@@ -38,8 +38,8 @@ internal sealed class MonsterArena
     {
         var host = new HeadlessHost(null, 1f / 60f);
         TimeCtrl.Resume();
+        Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         var arena = EnemyArena.Build(host.Scene, []);
         // Five columns by eight rows over the room, leaving the hero's spot free.
