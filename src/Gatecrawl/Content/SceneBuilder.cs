@@ -51,6 +51,8 @@ public static class SceneBuilder
         AddManager<UserManager>(managers);
         AddManager<SettingManager>(managers);
         AddManager<LanguageManager>(managers);
+        AddManager<Economy.TalentManager>(managers);
+        AddManager<Economy.EquipManager>(managers);
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
@@ -73,6 +75,8 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
+        launcher.SetBootStep(BootStep.Talent, () => scene.Services.Get<Economy.TalentManager>().Init());
+        launcher.SetBootStep(BootStep.Equip, () => scene.Services.Get<Economy.EquipManager>().Init());
 
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
         {

@@ -3,6 +3,7 @@ using Gatecrawl.Abilities;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
+using Gatecrawl.Economy;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
 
@@ -129,7 +130,9 @@ public sealed partial class LevelManager
         var obj = ObjectPool.Spawn(playerTemplate, "");
         var hero = obj.GetComponent<CharacterControl>() ?? throw new InvalidOperationException("The player template has no CharacterControl.");
         mainCharacter = hero;
-        var loadout = Loadout();
+        var loadout = Scene.Services.TryGet<EquipManager>(out var equip) && Scene.Services.TryGet<TalentManager>(out var talents)
+            ? HeroLoadout.FromManagers(equip, talents)
+            : Loadout();
         hero.weaponID = loadout.weaponId;
         hero.levelUpHeal = loadout.talents[19];
         hero.InitStats(loadout.ComposeStats(battle.maxHp, battle.maxDamage, battle.noDamageMode));
@@ -149,7 +152,7 @@ public sealed partial class LevelManager
         hero.resolveDeadCallback += heroDeath;
     }
 
-    /// <summary>What the profile gives the hero (chosen hero, worn items, talents).</summary>
+    /// <summary>What the saved profile gives the hero (chosen hero, worn items, talents), for scenes without the economy managers.</summary>
     public static HeroLoadout Loadout()
     {
         var store = DataManager.Registered;
