@@ -67,6 +67,8 @@ public static class SceneBuilder
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
+        var saveNotice = new UI.Popups.SaveProblemNotice();
+        scene.Services.Register<ISaveProblemNotice>(saveNotice);
         var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
@@ -82,6 +84,8 @@ public static class SceneBuilder
         {
             AudioManager.Instance.PlayMusic("music_1", true);
             if (options.Page is { } page) menu.mainScreen.ScrollToPage(page);
+            // Problems found while loading wait for the menu, so the player can read them.
+            if (DataManager.Instance.TakeProblem() is { } problem) saveNotice.Show(problem);
         });
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
