@@ -58,8 +58,8 @@ public static class SceneBuilder
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
         WireSettings();
-        RoomSound.Player = name => AudioManager.Instance.PlaySound(name);
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
@@ -93,6 +93,7 @@ public static class SceneBuilder
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
 
+        scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 

@@ -63,7 +63,6 @@ public sealed partial class LevelManager
     {
         if (!isPlaying) return;
         isPlaying = false;
-        BattleContext.isPlaying = false;
         RunShell.stopMusic?.Invoke();
         var data = BattleRecord();
         InGameWinScreen? screen = win ? PopupManager.Get<InGameWinScreen>() : PopupManager.Get<InGameLoseScreen>();
