@@ -51,6 +51,8 @@ public static class SceneBuilder
         AddManager<UserManager>(managers);
         AddManager<SettingManager>(managers);
         AddManager<LanguageManager>(managers);
+        AddManager<Gatecrawl.Run.BattleManager>(managers);
+        AddManager<Economy.ProfitManager>(managers);
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
@@ -64,6 +66,10 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
+        var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
+        scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);
+        scene.Services.Require<Gatecrawl.Run.IBattleMenu>(nameof(Gatecrawl.Run.BattleManager));
         PopupManager.InstallAll(canvas.Transform);
         var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
@@ -73,6 +79,11 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
+        launcher.SetBootStep(BootStep.Profit, () =>
+        {
+            Economy.ProfitManager.Instance.Init();
+            rewards.profit.Init(Economy.ProfitManager.Instance);
+        });
 
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
         {
@@ -83,6 +94,7 @@ public static class SceneBuilder
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
 
+        scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 

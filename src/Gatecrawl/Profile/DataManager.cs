@@ -30,6 +30,8 @@ public sealed class DataManager : Singleton<DataManager>
 
     public static bool isInitialized { get; private set; }
 
+    private List<Type>? _batch;
+
     /// <summary>Backup keys written by the last load for values it could not read.</summary>
     public static IReadOnlyList<string> recovered => recoveredKeys;
 
@@ -67,11 +69,44 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>The live record of type T (the same object on every call), or null before loading.</summary>
     public T? Load<T>() where T : class => isInitialized && map.TryGetValue(typeof(T), out var record) ? record as T : null;
 
-    /// <summary>Writes the record of type T now; nothing for a type the store does not hold.</summary>
+    /// <summary>Writes the record of type T now (or with the batch that is open); nothing for a type the store does not hold.</summary>
     public void Save<T>() where T : class
     {
         if (!map.TryGetValue(typeof(T), out var record)) return;
+        if (_batch is not null)
+        {
+            if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
+            return;
+        }
         Storage.SetString(KeyOf(typeof(T)), RecordText.Write(record.GetValue()));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="change"/> and writes every record it saved in one batch, so a change that spans
+    /// records (items and coins, a level and its price) lands whole or not at all. When the change throws,
+    /// nothing of it is written. A change inside another joins the outer batch.
+    /// </summary>
+    public void SaveTogether(Action change)
+    {
+        if (_batch is not null)
+        {
+            change();
+            return;
+        }
+        var batch = new List<Type>(4);
+        _batch = batch;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            _batch = null;
+        }
+        if (batch.Count == 0) return;
+        var writes = new List<KeyValuePair<string, string>>(batch.Count);
+        foreach (var type in batch) writes.Add(new(KeyOf(type), RecordText.Write(map[type].GetValue())));
+        Storage.SetMany(writes);
     }
 
     /// <summary>Writes every record in one batch.</summary>
