@@ -52,7 +52,7 @@ public static class DailyCalendar
     /// material, one random item of the day's quality) together with the claim count, as one saved change;
     /// empty when the day is not the claimable one.
     /// </summary>
-    public static List<RewardLine> Claim(DailyRewardData data, DailyReward row, ItemConfig? items)
+    public static List<RewardLine> Claim(DailyRewardData data, DailyReward row, ItemConfig? items, EquipManager equip)
     {
         var lines = new List<RewardLine>();
         if (!IsClaimable(data, row.id)) return lines;
@@ -82,12 +82,12 @@ public static class DailyCalendar
             }
             if (row.idMaterial > 0 && row.materialCount > 0)
             {
-                Inventory.AddListMaterial([new MaterialData(row.idMaterial, row.materialCount)]);
+                equip.AddMaterial(new MaterialData(row.idMaterial, row.materialCount));
                 lines.Add(new(GoodsType.Material, row.idMaterial, row.materialCount));
             }
             if (row.itemQuality != -1 && items is not null && ChestDraw.AnyOfQuality(items, row.itemQuality) is var id && id > 0)
             {
-                Inventory.AddListItem([new ItemData(id, 1, -1)]);
+                equip.AddItem(new ItemData(id, 1, -1));
                 lines.Add(new(GoodsType.Equip, id, 1));
             }
             data.claimCount += 1;

@@ -100,7 +100,7 @@ public sealed class ProfitManager : Singleton<ProfitManager>
                     materials.Add(new MaterialData(m.id, factor * m.quantify));
                     lines.Add(new(GoodsType.Material, m.id, factor * m.quantify));
                 }
-                Inventory.AddListMaterial(materials);
+                Scene.Services.Get<EquipManager>().AddListMaterial(materials);
             }
             d.remain = 0;
             d.totalExp = 0;

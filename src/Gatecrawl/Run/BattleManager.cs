@@ -1,5 +1,5 @@
 using Gatecrawl.Core;
-using Gatecrawl.Data;
+using Gatecrawl.Economy;
 using Gatecrawl.Profile;
 
 namespace Gatecrawl.Run;
@@ -85,23 +85,15 @@ public sealed class BattleManager : Singleton<BattleManager>
             foreach (var id in data.listItemID) items.Add(new ItemData(id, 1, -1));
             var materials = new List<MaterialData>(data.listMaterialID.Count);
             foreach (var id in data.listMaterialID) materials.Add(new MaterialData(id, 1));
-            AddToInventory(store, items, materials);
+            var equip = Scene.Services.Get<EquipManager>();
+            if (items.Count > 0) equip.AddListItem(items);
+            if (materials.Count > 0) equip.AddListMaterial(materials);
             data.ResetData();
             store.Save<BattleData>();
         });
         Resolve();
         battleUIScreen?.ShowBattle(data);
         battleUIScreen?.UpdateGiftBoxState();
-    }
-
-    private static void AddToInventory(DataManager store, List<ItemData> items, List<MaterialData> materials)
-    {
-        if (items.Count == 0 && materials.Count == 0) return;
-        var inventory = store.Load<EquipDataSave>();
-        if (inventory is null) return;
-        inventory.listItemData.AddRange(items);
-        foreach (var m in materials) inventory.SetMaterial(m);
-        store.Save<EquipDataSave>();
     }
 
     private void Resolve()

@@ -110,7 +110,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
         var data = Data;
         var row = ConfigManager.Get<DailyRewardConfig>()?.GetData(day);
         if (data is null || row is null) return;
-        var lines = DailyCalendar.Claim(data, row, ConfigManager.Get<ItemConfig>());
+        var lines = DailyCalendar.Claim(data, row, ConfigManager.Get<ItemConfig>(), Scene.Services.Get<EquipManager>());
         if (lines.Count == 0 && data.claimCount < day) return;
         foreach (var c in listDailyRewardUICtrl) c.UpdateUI();
         UpdateDot();
