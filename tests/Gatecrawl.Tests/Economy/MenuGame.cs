@@ -27,7 +27,7 @@ internal sealed class MenuGame
         Tracking.Service = new RecordingAnalytics();
         GameNetwork.Reset();
         DataManager.UseStorage(store);
-        Host = GameTestScene.Create();
+        Host = GameTestScene.Create(runServices: false);
         Built = SceneBuilder.Build(Host.Scene, new GameOptions { Seed = 3 });
         if (tutorialPassed) DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
     }
