@@ -50,7 +50,8 @@ internal sealed class RunFixture
         }
         DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
         UserManager.Instance.Init();
-        equip.Init(); // a finished run pays its items into the inventory through it
+        // A finished run pays its items into the saved inventory through it; nothing is worn.
+        equip.equipDataSave = DataManager.Instance.Load<EquipDataSave>()!;
         Host.RunFrames(1);
     }
 
