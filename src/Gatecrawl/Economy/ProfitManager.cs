@@ -21,6 +21,7 @@ public sealed class ProfitManager : Singleton<ProfitManager>
 
     private readonly Action<float> _accrue;
     private bool _subscribed;
+    private Action<int, int>? _talentUpgraded;
 
     public ProfitManager() => _accrue = Accrue;
 
@@ -35,6 +36,12 @@ public sealed class ProfitManager : Singleton<ProfitManager>
         profitDataSave = DataManager.Instance.Load<ProfitDataSave>();
         if (profitDataSave is null) return;
         if (profitDataSave.coinPerMin == 0) SetRate(DataManager.Instance.Load<TalentDataSave>()?.GetTalentLevel(TalentId) ?? 0);
+        if (Scene.Services.TryGet<TalentManager>(out var talents))
+        {
+            _talentUpgraded ??= OnTalentUpgraded;
+            talents.onTalentUpgraded -= _talentUpgraded;
+            talents.onTalentUpgraded += _talentUpgraded;
+        }
         Subscribe();
     }
 
