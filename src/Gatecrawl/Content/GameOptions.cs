@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gatecrawl.Content.Run;
 
 namespace Gatecrawl.Content;
 
@@ -18,6 +19,12 @@ public sealed class GameOptions
     public bool Autoplay;
     public bool Editor;
     public bool Developer;
+
+    /// <summary>Start in the sandbox fight (abilities from <see cref="ArenaAbilities"/>).</summary>
+    public bool Sandbox;
+
+    /// <summary>The sandbox's layout: a shipped name ("Chapter1/Room_N_5_1") or a layout file; the shipped sandbox room when none.</summary>
+    public string? SandboxLayout;
 
     /// <summary>Switch the saved language before boot (0 English ... 7 Vietnamese).</summary>
     public int? Language;
@@ -67,6 +74,12 @@ public sealed class GameOptions
                 case "--page":
                     o.Page = ParseInt(a, Next());
                     if (o.Page is < 0 or > 4) throw new ArgumentException("--page takes 0 to 4.");
+                    break;
+                case "--sandbox":
+                    o.Sandbox = true;
+                    o.SandboxLayout = Next();
+                    if (o.SandboxLayout is { } layout && !SandboxLayouts.Exists(layout))
+                        throw new ArgumentException($"--sandbox: no layout \"{layout}\" (give a shipped name such as Chapter1/Room_N_5_1 or a layout file).");
                     break;
                 case "--dev":
                     o.Developer = true;

@@ -51,11 +51,13 @@ public static class SceneBuilder
         AddManager<UserManager>(managers);
         AddManager<SettingManager>(managers);
         AddManager<LanguageManager>(managers);
+        AddManager<Economy.TalentManager>(managers);
+        AddManager<Economy.EquipManager>(managers);
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
         WireSettings();
-        RoomSound.Player = name => AudioManager.Instance.PlaySound(name);
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
@@ -65,6 +67,8 @@ public static class SceneBuilder
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
+        var saveNotice = new UI.Popups.SaveProblemNotice();
+        scene.Services.Register<ISaveProblemNotice>(saveNotice);
         var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
@@ -73,16 +77,21 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
+        launcher.SetBootStep(BootStep.Talent, () => scene.Services.Get<Economy.TalentManager>().Init());
+        launcher.SetBootStep(BootStep.Equip, () => scene.Services.Get<Economy.EquipManager>().Init());
 
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
         {
             AudioManager.Instance.PlayMusic("music_1", true);
             if (options.Page is { } page) menu.mainScreen.ScrollToPage(page);
+            // Problems found while loading wait for the menu, so the player can read them.
+            if (DataManager.Instance.TakeProblem() is { } problem) saveNotice.Show(problem);
         });
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
 
+        scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 

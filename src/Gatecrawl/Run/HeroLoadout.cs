@@ -1,5 +1,6 @@
 using Gatecrawl.Combat;
 using Gatecrawl.Data;
+using Gatecrawl.Economy;
 using Gatecrawl.Profile;
 
 namespace Gatecrawl.Run;
@@ -58,6 +59,24 @@ public sealed class HeroLoadout
             seen[talent.idStat] = true;
             l.talents[talent.idStat] = v[entry.level - 1];
         }
+        return l;
+    }
+
+    /// <summary>Reads the loadout through the managers that own the inventory, the hero levels and the talents.</summary>
+    public static HeroLoadout FromManagers(EquipManager equip, TalentManager talents)
+    {
+        var l = new HeroLoadout();
+        var row = equip.CurrentHeroRow;
+        var level = Math.Max(1, equip.CurrentHero?.level ?? 1);
+        l.heroDamage = row?.GetTotalDamage(level) ?? 0;
+        l.heroHp = row?.GetTotalHp(level) ?? 0;
+        l.weaponId = EquipRules.WornWeaponModel(equip.Items, equip.tables.items) ?? 0;
+        for (var id = 0; id < StatCount; id++)
+        {
+            l.equipment[id] = equip.GetEquipStatValue(id);
+            l.talents[id] = talents.GetStatValue(id);
+        }
+        l.equipAbilityIds.AddRange(equip.GetListEquipAbilityID());
         return l;
     }
 

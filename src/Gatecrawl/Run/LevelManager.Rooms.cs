@@ -3,6 +3,7 @@ using Gatecrawl.Abilities;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
+using Gatecrawl.Economy;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
 
@@ -129,10 +130,12 @@ public sealed partial class LevelManager
         var obj = ObjectPool.Spawn(playerTemplate, "");
         var hero = obj.GetComponent<CharacterControl>() ?? throw new InvalidOperationException("The player template has no CharacterControl.");
         mainCharacter = hero;
-        var loadout = Loadout();
+        var loadout = Scene.Services.TryGet<EquipManager>(out var equip) && Scene.Services.TryGet<TalentManager>(out var talents)
+            ? HeroLoadout.FromManagers(equip, talents)
+            : Loadout();
         hero.weaponID = loadout.weaponId;
         hero.levelUpHeal = loadout.talents[19];
-        hero.InitStats(loadout.ComposeStats(maxHp, maxDamage, noDamageMode));
+        hero.InitStats(loadout.ComposeStats(battle.maxHp, battle.maxDamage, battle.noDamageMode));
         hero.OnInit(listMonster);
         hero.maxExp = NextLevelExp(1);
         hero.level = 1;
@@ -149,7 +152,7 @@ public sealed partial class LevelManager
         hero.resolveDeadCallback += heroDeath;
     }
 
-    /// <summary>What the profile gives the hero (chosen hero, worn items, talents).</summary>
+    /// <summary>What the saved profile gives the hero (chosen hero, worn items, talents), for scenes without the economy managers.</summary>
     public static HeroLoadout Loadout()
     {
         var store = DataManager.Registered;
@@ -190,7 +193,7 @@ public sealed partial class LevelManager
         s.hp.Value = row.baseHp * ((stage?.maxHp ?? 0) / 100 + 1);
         s.damageBody.Value = row.baseMeleeDmg + (int)(row.baseMeleeDmg * (float)(stage?.bodyHit ?? 0) / 100f);
         s.damageBullet.Value = row.baseRangeDmg + (int)(row.baseRangeDmg * (float)(stage?.attack ?? 0) / 100f);
-        if (noDamageMode || dumbEnemies)
+        if (battle.noDamageMode || battle.dumbEnemies)
         {
             s.damageBody.Value = 0;
             s.damageBullet.Value = 0;
@@ -246,7 +249,6 @@ public sealed partial class LevelManager
     public void BacktoHomeScreen()
     {
         isPlaying = false;
-        BattleContext.isPlaying = false;
         RunShell.hud?.ClearContentHP();
         RunShell.hud?.ClearContentDamage();
         RunShell.hud?.Close();
@@ -276,5 +278,5 @@ public sealed partial class LevelManager
         if (template is not null) ObjectPool.Spawn(template, position, rotation, GroupParticles);
     }
 
-    private static void PlaySound(int id) => CombatSound.Play(id);
+    private void PlaySound(int id) => Scene.Services.Get<ISoundPlayer>().PlaySfx(id);
 }

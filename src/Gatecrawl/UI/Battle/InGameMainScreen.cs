@@ -29,6 +29,9 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     public float alphaDir;
     public Action? callback;
 
+    /// <summary>The screen's parts (health bars, damage numbers, stick, top bar), each under its own opacity group; not the fade.</summary>
+    public readonly List<CanvasGroup> interfaceGroups = [];
+
     public Label labelRoom = null!;
     public Label labelCoin = null!;
     public LanguageText labelLevel = null!;
@@ -62,6 +65,12 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
         fadeStep = FadeStep;
         blockOnEnable = false; // the world stays in full view behind the display
         internalClose = true;
+    }
+
+    /// <summary>Sets the opacity of every interface group; at 0 the screen stays open and takes input but shows nothing.</summary>
+    public void SetInterfaceOpacity(float alpha)
+    {
+        foreach (var group in interfaceGroups) group.Alpha = alpha;
     }
 
     /// <summary>Miss, Normal, Blaze, Freeze, Bolt, Poison, Critical, Headshot, Healing, Invincible.</summary>

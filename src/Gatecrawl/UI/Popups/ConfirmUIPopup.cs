@@ -56,10 +56,14 @@ public sealed class ConfirmUIPopup : PopupBehaviour
         }
         var price = gemRequire;
         var callback = confirmCallback;
-        user.GemData = -price;
-        user.GemModifier(-price);
         Close();
-        callback?.Invoke();
+        // The gems and what they buy are written together: a crash keeps both or neither.
+        DataManager.Instance.SaveTogether(() =>
+        {
+            user.GemData = -price;
+            callback?.Invoke();
+        });
+        user.GemModifier(-price);
     }
 
     public override void Close()
