@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 
@@ -96,7 +97,7 @@ public sealed class CloneAI : EntityBase
         _attackQueued = false;
         if (mainChar is null || weaponControl is null) return;
         weaponControl.Attack(0);
-        CombatSound.Play(attackSoundId);
+        Sound.PlaySfx(attackSoundId);
     }
 
     /// <summary>The attack state ended: aim again.</summary>

@@ -53,7 +53,7 @@ public static class ElementAbilities
     public static void LightningBolt(EntityBase source, EntityBase victim)
     {
         Hit(victim, Mathf.RoundToInt(source.baseDamage * 25f / 100f), HitType.Bolt, source);
-        CombatSound.Play(LightningSoundId);
+        source.Sound.PlaySfx(LightningSoundId);
     }
 
     /// <summary>Arms the freeze of the monster that just hit the hero; it acts once, later in the same hit.</summary>
@@ -137,9 +137,8 @@ public static class ElementAbilities
     internal static bool Within(EntityBase a, EntityBase b, float range)
         => Vector3.Distance(a.Transform.Position, b.Transform.Position) < range;
 
-    /// <summary>The monsters of the room the hero is in, for the chains.</summary>
-    internal static List<SceneObject> RoomMonsters(EntityBase source)
-        => source is CharacterControl hero ? hero.listMonster : BattleContext.listMonster;
+    /// <summary>The monsters of the room being fought, for the chains.</summary>
+    internal static List<SceneObject> RoomMonsters(EntityBase source) => source.Battle.listMonster;
 
     /// <summary>A lightning line from one monster to another, at half height.</summary>
     internal static void DrawLightning(EntityBase from, EntityBase to)

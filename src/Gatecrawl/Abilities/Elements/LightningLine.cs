@@ -7,7 +7,8 @@ namespace Gatecrawl.Abilities.Elements;
 
 /// <summary>
 /// The line of a lightning strike between two monsters: a jagged bolt that re-forks a few times while it
-/// flashes and fades, then goes back to its pool.
+/// flashes and fades, then goes back to its pool. Every line of the object (a bright core, a wider glow)
+/// follows the same points; their widths keep the template's proportions to the first.
 /// </summary>
 public sealed class LightningLine : Behaviour
 {
@@ -19,10 +20,10 @@ public sealed class LightningLine : Behaviour
     public float jitter = 0.22f;
 
     private readonly Vector3[] _points = new Vector3[Points];
-    private LineRenderer? _line;
+    private readonly List<LineRenderer> _lines = [];
+    private readonly List<(float width, Color start, Color end)> _looks = [];
     private Vector3 _from, _to;
     private float _age, _nextFork;
-    private Color _start, _end;
 
     /// <summary>Where the strike runs now.</summary>
     public Vector3 From => _from;
@@ -30,10 +31,8 @@ public sealed class LightningLine : Behaviour
 
     protected override void Awake()
     {
-        _line = GetComponent<LineRenderer>();
-        if (_line is null) return;
-        _start = _line.StartColor;
-        _end = _line.EndColor;
+        GetComponentsInChildren(_lines, includeInactive: true);
+        foreach (var l in _lines) _looks.Add((l.StartWidth, l.StartColor, l.EndColor));
     }
 
     /// <summary>Strikes from one point to the other with the given width at both ends.</summary>
@@ -43,11 +42,15 @@ public sealed class LightningLine : Behaviour
         _to = to;
         _age = 0f;
         _nextFork = 0f;
-        if (_line is null) return;
-        _line.StartWidth = width;
-        _line.EndWidth = width;
-        _line.StartColor = _start;
-        _line.EndColor = _end;
+        if (_lines.Count == 0) return;
+        var unit = _looks[0].width > 0f ? width / _looks[0].width : 1f;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (w, start, end) = _looks[i];
+            _lines[i].StartWidth = _lines[i].EndWidth = w * unit;
+            _lines[i].StartColor = start;
+            _lines[i].EndColor = end;
+        }
         Fork();
     }
 
@@ -59,11 +62,14 @@ public sealed class LightningLine : Behaviour
             ObjectPool.Despawn(SceneObject);
             return;
         }
-        if (_line is null) return;
         var fade = 1f - _age / lifetime;
-        _line.StartColor = _start.WithAlpha(_start.A * fade);
-        _line.EndColor = _end.WithAlpha(_end.A * fade);
-        if (_age >= _nextFork) Fork();
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (_, start, end) = _looks[i];
+            _lines[i].StartColor = start.WithAlpha(start.A * fade);
+            _lines[i].EndColor = end.WithAlpha(end.A * fade);
+        }
+        if (_age >= _nextFork && _lines.Count > 0) Fork();
     }
 
     private void Fork()
@@ -79,6 +85,6 @@ public sealed class LightningLine : Behaviour
             if (i > 0 && i < Points - 1) p += across * rng.Range(-jitter, jitter) + Vector3.UnitY * rng.Range(-jitter, jitter) * 0.5f;
             _points[i] = p;
         }
-        _line!.SetPositions(_points);
+        foreach (var l in _lines) l.SetPositions(_points);
     }
 }
