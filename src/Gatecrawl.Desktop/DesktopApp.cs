@@ -37,7 +37,7 @@ internal sealed class DesktopApp(DesktopOptions options)
             Console.Error.WriteLine("Could not open a window (is a display available?).");
             return 1;
         }
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         // Esc belongs to the game (back, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
 

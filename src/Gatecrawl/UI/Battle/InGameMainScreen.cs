@@ -59,6 +59,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     private readonly Action<float> fadeStep;
     private bool fading;
+    private Transform? _heroBarTarget;
 
     public InGameMainScreen()
     {
@@ -113,6 +114,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     {
         var input = Host.Current?.Input;
         if (input is null || !input.WasPressed(Key.Escape) || TimeCtrl.isPause) return;
+        if (PopupManager.Get<RunScreens.InGamePauseScreen>()?.ClosedOnFrame == SceneObject.Scene.Clock.FrameCount) return;
         // Esc pauses only when nothing is open over the display.
         var opened = PopupManager.listBehaviourOpened;
         if (opened.Count > 0 && ReferenceEquals(opened[^1], this)) RequestPause();
@@ -213,14 +215,24 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     // ---- damage numbers ----
 
-    /// <summary>A floating number (or word) for a hit, at the screen point of <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Canvas units a number for the hero starts above its anchor: clear of the hero's bar and the health
+    /// number over it (they reach 60 units up), however large the number grows.
+    /// </summary>
+    public const float HeroNumberLift = 90f;
+
+    /// <summary>
+    /// A floating number (or word) for a hit, at the screen point of <paramref name="target"/>; the hero's
+    /// start above its health number so they never hide it.
+    /// </summary>
     public void CreateHPChange(Transform target, int damage, HitType hitType)
     {
         var o = ObjectPool.Spawn(hpChangeLabel, contentDamage.Transform, "");
         var t = o.Transform;
         t.SetAsLastSibling();
         t.LocalScale = Vector3.One;
-        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(target.Position));
+        var lift = ReferenceEquals(target, _heroBarTarget) ? HeroNumberLift : 0f;
+        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(target.Position) + new Vector2(0f, lift));
         var index = HitColorIndex(hitType);
         var color = index < listHpColor.Length ? listHpColor[index] : Color.White;
         o.GetComponent<HPChangeLabel>()?.Init(HitText(damage, hitType), color, hitType == HitType.Critical ? criticalScale : 1f);
@@ -255,6 +267,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     public HPSliderBase GetHpSliderHero(Transform target)
     {
         var bar = SpawnBar(hpSliderHero, target);
+        _heroBarTarget = target;
         // The hero's bar stays readable over the monsters' (theirs go to the back).
         bar.Transform.SetAsLastSibling();
         return bar;

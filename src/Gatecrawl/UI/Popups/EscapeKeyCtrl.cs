@@ -12,8 +12,8 @@ namespace Gatecrawl.UI.Popups;
 /// </summary>
 public sealed class EscapeKeyCtrl : Behaviour
 {
-    /// <summary>The question's header and text keys: "Close", with no further text unless a key is set.</summary>
-    public static string quitHeader = "label_close";
+    /// <summary>The question's header and text keys: "Quit" in the player's language, and the question.</summary>
+    public static string quitHeader = "label_quit";
     public static string quitQuestion = "notice_quit_game";
 
     /// <summary>Ends the application; set by the desktop host.</summary>
