@@ -84,7 +84,7 @@ public sealed partial class CharacterControl : EntityBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        BindJoystick(CombatHud.Current?.GetJoystick() ?? joystick);
+        BindJoystick(Battle.hud?.GetJoystick() ?? joystick);
         CameraController.Main?.SetTarget(Transform);
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
         var anim = characterAnimationController;
@@ -134,7 +134,7 @@ public sealed partial class CharacterControl : EntityBase
 
     protected override void InitHpSlider()
     {
-        sliderBase = CombatHud.HeroBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderHero(healthBarHolder ?? Transform);
         UpdateHp();
     }
 

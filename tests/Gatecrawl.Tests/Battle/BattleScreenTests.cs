@@ -69,16 +69,15 @@ public class BattleScreenTests
     public void The_open_screen_is_the_one_combat_talks_to_and_it_does_not_dim_the_world()
     {
         var f = new HudFixture();
-        Assert.Same(f.Screen, CombatHud.Current);
+        Assert.Same(f.Screen, BattleState.Of(f.Screen.SceneObject).hud);
         Assert.Same(f.Screen, PopupManager.Get<InGameMainScreen>());
         Assert.False(PopupManager.Instance.blockRaycastPanel!.ActiveSelf);
         Assert.Same(f.Screen.GetJoystick(), ((ICombatHud)f.Screen).GetJoystick());
 
         f.Screen.Close();
-        Assert.Null(CombatHud.Current);
-        Assert.Null(CombatHud.HeroBar(f.Node(Vector3.Zero)));
+        Assert.Null(BattleState.Of(f.Screen.SceneObject).hud);
         f.Screen.Open();
-        Assert.Same(f.Screen, CombatHud.Current);
+        Assert.Same(f.Screen, BattleState.Of(f.Screen.SceneObject).hud);
     }
 
     [Fact]

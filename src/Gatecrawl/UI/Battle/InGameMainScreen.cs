@@ -14,7 +14,7 @@ namespace Gatecrawl.UI.Battle;
 /// The run's heads-up display: room, coins, level and experience, the boss bar, the stick, the pause
 /// button, the health bars over the hero and the monsters, the floating damage numbers and the fade
 /// between rooms. It holds no rules: the run, the gate, the hero and the monsters drive it. While open
-/// it is the screen combat talks to (<see cref="CombatHud.Current"/>).
+/// it is the screen combat talks to (<see cref="BattleState.hud"/>).
 /// </summary>
 public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud
 {
@@ -94,19 +94,24 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     public override void Open()
     {
         base.Open();
-        CombatHud.Current = this;
+        BattleState.Of(SceneObject).hud = this;
     }
 
     public override void Close()
     {
         base.Close();
-        if (ReferenceEquals(CombatHud.Current, this)) CombatHud.Current = null;
+        ForgetHud();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(CombatHud.Current, this)) CombatHud.Current = null;
+        ForgetHud();
         if (fading) TimeCtrl.RemoveUpdate(fadeStep);
+    }
+
+    private void ForgetHud()
+    {
+        if (SceneObject.Scene.Services.TryGet<BattleState>(out var battle) && ReferenceEquals(battle.hud, this)) battle.hud = null;
     }
 
     protected override void Update()
