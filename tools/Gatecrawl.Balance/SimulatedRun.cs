@@ -28,7 +28,6 @@ public static class SimulatedRun
         TimeCtrl.Resume();
         GameRandom.Seed(seed);
         RunServices.Install(host.Scene);
-        RunShell.Reset();
         try
         {
             var level = BuildScene();

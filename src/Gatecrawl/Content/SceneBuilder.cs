@@ -56,7 +56,7 @@ public static class SceneBuilder
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
         WireSettings();
 
         var canvas = BuildCanvas(scene);

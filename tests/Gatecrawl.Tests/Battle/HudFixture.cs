@@ -26,7 +26,6 @@ internal sealed class HudFixture
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        InGameMainScreen.PauseRequested = null;
         var cam = new SceneObject("MainCamera") { Tag = "MainCamera" };
         Camera = cam.AddComponent<Camera>();
         Camera.OrthographicSize = 5f;

@@ -16,13 +16,10 @@ namespace Gatecrawl.UI.Battle;
 /// between rooms. It holds no rules: the run, the gate, the hero and the monsters drive it. While open
 /// it is the screen combat talks to (<see cref="BattleState.hud"/>).
 /// </summary>
-public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud
+public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud, Gatecrawl.Run.IRunHud
 {
     /// <summary>Alpha per second of game time: each half of a fade takes 0.4 s.</summary>
     public const float FadeSpeed = 2.5f;
-
-    /// <summary>What the pause button (and Esc) asks for; the run code sets it to open the pause screen.</summary>
-    public static Action? PauseRequested;
 
     // Fade between rooms.
     public CanvasGroup fadingPanel = null!;
@@ -203,7 +200,11 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     IJoystickInput? ICombatHud.GetJoystick() => joystick;
 
-    public void RequestPause() => PauseRequested?.Invoke();
+    /// <summary>The pause button and Esc: the pause screen, while a run is being played.</summary>
+    public void RequestPause()
+    {
+        if (BattleState.Of(SceneObject).isPlaying) PopupManager.Get<RunScreens.InGamePauseScreen>()?.Open();
+    }
 
     // ---- damage numbers ----
 
