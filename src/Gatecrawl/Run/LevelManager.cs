@@ -106,6 +106,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         sound = Scene.Services.Get<ISoundPlayer>();
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
+        SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));
         // Monsters that summon, split or explode find the room through the registry.
         Scene.Services.Replace<IMonsterRegistry>(this);
     }
