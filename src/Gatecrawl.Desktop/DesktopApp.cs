@@ -54,8 +54,6 @@ internal sealed class DesktopApp(DesktopOptions options)
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
             var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
-            var quit = false;
-            Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
             build(host.Scene, options.GameArgs);
 
             var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
@@ -65,7 +63,7 @@ internal sealed class DesktopApp(DesktopOptions options)
             double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
             {
-                if (Raylib.WindowShouldClose() || quit) break;
+                if (Raylib.WindowShouldClose() || host.QuitRequested) break;
                 UpdatePause(host, audio);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 ApplyFrameRate(host.Scene.Clock.TargetFrameRate);

@@ -286,7 +286,7 @@ public abstract class BulletBase : Behaviour
         var c = source.CritDamage(dmg);
         critDamage = c;
         Deliver(entity, c, HitType.Critical, source);
-        CameraController.ShakeMain(0.05f);
+        CameraController.Shake(SceneObject.Scene, 0.05f);
     }
 
     protected void Deliver(EntityBase entity, int amount, HitType type, EntityBase? source)

@@ -85,7 +85,7 @@ public sealed partial class CharacterControl : EntityBase
     {
         base.Initiallize();
         BindJoystick(Battle.hud?.GetJoystick() ?? joystick);
-        CameraController.Main?.SetTarget(Transform);
+        if (SceneObject.Scene.Services.TryGet<CameraController>(out var rig)) rig.SetTarget(Transform);
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
         var anim = characterAnimationController;
         anim?.SetInteger("WeaponID", weaponID);

@@ -53,7 +53,9 @@ public static class SceneBuilder
         AddManager<LanguageManager>(managers);
         AddManager<Economy.TalentManager>(managers);
         AddManager<Economy.EquipManager>(managers);
-        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        // A scene may bring its own output (a recording one in tests); the game's is the engine's audio system.
+        if (!scene.Services.Has<IAudioBackend>()) scene.Services.Register<IAudioBackend>(new EngineAudioBackend(AudioSystem.Current));
+        scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
         Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
@@ -141,7 +143,6 @@ public static class SceneBuilder
         settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
         settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
         settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
-        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)

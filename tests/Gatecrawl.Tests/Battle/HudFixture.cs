@@ -29,7 +29,7 @@ internal sealed class HudFixture
         var cam = new SceneObject("MainCamera") { Tag = "MainCamera" };
         Camera = cam.AddComponent<Camera>();
         Camera.OrthographicSize = 5f;
-        GameMaster.mainCamera = Camera;
+        Host.Scene.Services.Register(Camera);
         new SceneObject("TimeCtrl").AddComponent<TimeCtrl>();
         new SceneObject("PopupManager").AddComponent<PopupManager>();
         var table = new LanguageConfig();

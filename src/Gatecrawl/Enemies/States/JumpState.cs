@@ -91,7 +91,7 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
     private void OnArrived()
     {
         if (!dealDamageOnArrived) return;
-        CameraController.ShakeMain(0.1f);
+        CameraController.Shake(enemy.SceneObject.Scene, 0.1f);
         if (warning is not null)
         {
             ObjectPool.Despawn(warning);

@@ -84,7 +84,7 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
         if (IsRunning) Leave();
         playerTemplate ??= level.playerTemplate;
         coinTemplate ??= level.coinTemplate;
-        cameraController ??= CameraController.Main;
+        if (cameraController is null && Scene.Services.TryGet<CameraController>(out var rig)) cameraController = rig;
 
         // 1. The battle screen stays up (its stick drives the hero) but shows nothing.
         Shell.ShowMainMenu(false);

@@ -226,7 +226,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
         var t = o.Transform;
         t.SetAsLastSibling();
         t.LocalScale = Vector3.One;
-        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(target.Position));
+        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(SceneObject.Scene, target.Position));
         var index = HitColorIndex(hitType);
         var color = index < listHpColor.Length ? listHpColor[index] : Color.White;
         o.GetComponent<HPChangeLabel>()?.Init(HitText(damage, hitType), color, hitType == HitType.Critical ? criticalScale : 1f);
