@@ -132,7 +132,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         if (!IsTutorialPassed()) OnClickPlayButton(true, true);
         if (aimTemplate is not null)
         {
-            TargetManager.AimTemplate ??= aimTemplate;
             var marker = ObjectPool.Spawn(aimTemplate, "");
             marker.SetActive(false);
         }

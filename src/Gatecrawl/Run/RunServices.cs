@@ -23,11 +23,13 @@ public static class RunServices
         services.Register(sound ?? new SoundRecorder());
         services.Register<IMonsterRegistry>(new MonsterRegistry(battle));
         services.Register(shell ?? new HeadlessRunShell());
+        services.Register<INavigationSurface>(new SceneNavigation());
         services.Register<IElementEffects>(new HeroElementEffects());
         services.Require<BattleState>("bullets, hazards, pickups and the level manager");
         services.Require<ISoundPlayer>("combat, rooms and the menu");
         services.Require<IMonsterRegistry>("monsters that summon, split or break");
         services.Require<IRunShell>("the level manager, the gate and the sandbox");
+        services.Require<INavigationSurface>("monsters that walk, jump or look for free points");
         services.Require<IElementEffects>("the hero's room-entry and freeze-the-attacker abilities");
         return battle;
     }

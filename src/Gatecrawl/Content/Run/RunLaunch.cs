@@ -13,9 +13,6 @@ namespace Gatecrawl.Content.Run;
 /// </summary>
 public static class RunLaunch
 {
-    /// <summary>Whether the start offers an unfinished run; whoever asks it elsewhere (the battle tab) turns this off.</summary>
-    public static bool offerResume = true;
-
     public static void Configure(GameLauncher launcher, LevelManager level, GameOptions options)
     {
         launcher.SetSplashDoneStep(SplashDoneStep.Level, () => AfterSplash(level, options));
@@ -40,7 +37,7 @@ public static class RunLaunch
         }
         // Asking for a chapter skips the tutorial a new profile would start with.
         if (options.RunChapter is not null && DataManager.Instance.Load<UserData>() is { } user) user.isPassTutorial = true;
-        if (options.RunChapter is null && offerResume) RunResumeOffer.Offer(level);
+        if (options.RunChapter is null) RunResumeOffer.Offer(level);
         level.Init();
         if (options.RunChapter is { } chapter && !level.StartRun(chapter))
             Console.Error.WriteLine($"--run {chapter}: that chapter has no rooms; the game starts in the menu.");
