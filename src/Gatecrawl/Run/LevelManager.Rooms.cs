@@ -142,11 +142,8 @@ public sealed partial class LevelManager
         hero.exp = 0;
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 1;
         hero.bulletId = 1;
-        foreach (var id in loadout.equipAbilityIds)
-        {
-            var a = AbilityFactory.Create(id);
-            if (a is not null) hero.InstallAbility(a);
-        }
+        var abilities = Scene.Services.Get<IAbilityFactory>();
+        foreach (var id in loadout.equipAbilityIds) hero.InstallAbility(abilities.Create(id));
         heroDeath ??= OnHeroDeath;
         hero.resolveDeadCallback -= heroDeath;
         hero.resolveDeadCallback += heroDeath;

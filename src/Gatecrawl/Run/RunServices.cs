@@ -1,3 +1,4 @@
+using Gatecrawl.Abilities;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Enemies;
@@ -6,7 +7,7 @@ using Gatecrawl.Engine.Scene;
 namespace Gatecrawl.Run;
 
 /// <summary>
-/// The services every run needs in its scene: the battle state, the sound player and the room's monster
+/// The services every run needs in its scene: the battle state, the sound player, the ability factory and the room's monster
 /// registry (the level manager takes the registry over when it wakes). The scene builder installs them with
 /// the audio manager; headless tests, tools and benchmarks with a <see cref="SoundRecorder"/>.
 /// </summary>
@@ -20,9 +21,11 @@ public static class RunServices
         services.Register(battle);
         services.Register(sound ?? new SoundRecorder());
         services.Register<IMonsterRegistry>(new MonsterRegistry(battle));
+        services.Register<IAbilityFactory>(AbilityFactory.ForGame());
         services.Require<BattleState>("bullets, hazards, pickups and the level manager");
         services.Require<ISoundPlayer>("combat, rooms and the menu");
         services.Require<IMonsterRegistry>("monsters that summon, split or break");
+        services.Require<IAbilityFactory>("level-ups, encounters, equipment and the abilities that make others");
         return battle;
     }
 }

@@ -81,7 +81,7 @@ public class RoomKindsTests
             f.Level.npcCallback!();
             Assert.True(TimeCtrl.isPause);
             Assert.Equal(200, offer!.Value.price);
-            offer.Value.accept(LevelManager.CreateAbility(1)!);
+            offer.Value.accept(f.Hero.SceneObject.Scene.Services.Get<IAbilityFactory>().Create(1));
             Assert.False(TimeCtrl.isPause);
             Assert.Equal(800, f.Hero.stats.hp.Value);
             Assert.Equal(expected, f.Hero.health);
