@@ -58,8 +58,8 @@ public class AbilityFrameworkTests
         var table = ConfigManager.Get<AbilityConfig>()!;
         var factory = AbilityFactory.ForGame();
         Assert.Equal(91, table.listData.Count);
-        // The elemental hits and the circles land with the elemental effects.
-        string[] pending = ["Bolt", "Freeze", "PoisonTouch", "Blaze", "FireCircle", "IceCircle", "PoisonCircle", "BoltCircle", "ShieldGuard"];
+        // The orbiting circles land with their contact triggers.
+        string[] pending = ["FireCircle", "IceCircle", "PoisonCircle", "BoltCircle", "ShieldGuard"];
         Assert.Subset(pending.ToHashSet(), factory.Check(table).Select(e => e.Message.Split('"')[1]).ToHashSet());
         var kinds = new HashSet<(Type, object?)>();
         foreach (var row in table.listData)
