@@ -66,6 +66,10 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.ITalentView>(nameof(Economy.TalentManager));
+        scene.Services.Require<Economy.IEconomyPrompts>(nameof(Economy.EquipManager));
         PopupManager.InstallAll(canvas.Transform);
         var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
