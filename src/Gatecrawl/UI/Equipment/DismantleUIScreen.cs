@@ -28,6 +28,7 @@ public sealed class DismantleUIScreen : PopupBehaviour
     public ItemUICtrl itemUICtrl = null!;
     public Transform listContent = null!;
     public SceneObject labelChoose = null!;
+    public SceneObject arrow = null!;
 
     private ControlList<ItemUICtrl>? _list;
     private EquipManager? _manager;
@@ -75,6 +76,7 @@ public sealed class DismantleUIScreen : PopupBehaviour
         var chosen = item is not null && row is not null && equipQuality is not null;
         itemUICtrl.SceneObject.SetActive(chosen);
         labelChoose.SetActive(!chosen);
+        arrow.SetActive(chosen);
         foreach (var card in listRewardUICtrl) card.SceneObject.SetActive(chosen);
         buttonDismantle.SceneObject.SetActive(chosen);
         if (!chosen) return;
@@ -120,6 +122,7 @@ public sealed class DismantleUIScreen : PopupBehaviour
         var arrow = EconomyWidgets.Text(preview.Transform, "Arrow", 56, UIPalette.Gold, outline: 3f);
         arrow.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70, 80), new Vector2(190, 0), new Vector2(0f, 0.5f));
         arrow.Text = ">";
+        screen.arrow = arrow.SceneObject;
         for (var i = 0; i < 2; i++)
         {
             var reward = canvasRoot.SceneObject.Scene.Instantiate(RewardUICtrl.Template, preview.Transform, worldSpace: false);

@@ -100,8 +100,6 @@ public sealed class ForgeSuccessUIScreen : PopupBehaviour
         var hit = root.SceneObject.AddComponent<Image>();
         hit.Color = new Color(0.04f, 0.05f, 0.09f, 0.5f);
         var screen = root.SceneObject.AddComponent<ForgeSuccessUIScreen>();
-        screen.buttonTap = root.SceneObject.AddComponent<UIButton>();
-        screen.buttonTap.Transition = SelectionTransition.None;
         var card = MenuWidgets.Card(root.Transform, "Panel", new Vector2(600, 820), "title_forge_success", out _);
         card.RaycastTarget = false;
         card.SceneObject.AddComponent<UIPopIn>();
@@ -122,6 +120,11 @@ public sealed class ForgeSuccessUIScreen : PopupBehaviour
         var tap = Line(card.Transform, "TapToClose", 28, UIPalette.TextMuted, 716);
         UIText.Bind(tap, "label_tap_to_close");
         screen.tapToClose = tap.SceneObject;
+        // Over everything, the blocking panel included: a tap anywhere closes once allowed.
+        var area = RectTransform.Create("TapArea", root.Transform).Stretch();
+        area.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        screen.buttonTap = area.SceneObject.AddComponent<UIButton>();
+        screen.buttonTap.Transition = SelectionTransition.None;
         PopupManager.Install(screen);
         return screen;
     }

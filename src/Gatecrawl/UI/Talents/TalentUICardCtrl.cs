@@ -110,31 +110,31 @@ public sealed class TalentUICardCtrl : Behaviour
     public static TalentUICardCtrl Build(Transform parent)
     {
         var root = RectTransform.Create(nameof(TalentUICardCtrl), parent);
-        root.SizeDelta = new Vector2(206, 356);
+        root.SizeDelta = new Vector2(206, 400);
         var ctrl = root.SceneObject.AddComponent<TalentUICardCtrl>();
         ctrl.content = root.SceneObject.AddComponent<CanvasGroup>();
         ctrl.background = RectTransform.Create("Background", root.Transform).Stretch().SceneObject.AddComponent<Image>();
         ctrl.background.RaycastTarget = false;
         ctrl.labelName = EconomyWidgets.Text(root.Transform, "LabelName", 26, UIPalette.Text, outline: 2.5f);
         ctrl.labelName.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(186, 38), new Vector2(0, 12), new Vector2(0.5f, 0f));
-        ctrl.icon = EconomyWidgets.Icon(root.Transform, "Icon", null, new Vector2(0.5f, 0f), new Vector2(110, 110), new Vector2(0, 157), new Vector2(0.5f, 0.5f));
+        ctrl.icon = EconomyWidgets.Icon(root.Transform, "Icon", null, new Vector2(0.5f, 0f), new Vector2(104, 104), new Vector2(0, 176), new Vector2(0.5f, 0.5f));
         ctrl.labelRequire = EconomyWidgets.Text(root.Transform, "LabelRequire", 20, UIPalette.Gold, outline: 2f);
         ctrl.labelRequire.RectTransform.Place(new Vector2(1f, 0f), new Vector2(70, 28), new Vector2(-8, 52), new Vector2(1f, 0f));
         ctrl.slider = MenuWidgets.Bar(root.Transform, "Slider", new Vector2(176, 28), UIPalette.Night, FillBelowMax, 4f);
-        RectTransform.Of(ctrl.slider.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(176, 28), new Vector2(0, 226), new Vector2(0.5f, 0f));
+        RectTransform.Of(ctrl.slider.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(176, 28), new Vector2(0, 252), new Vector2(0.5f, 0f));
         ctrl.sliderFill = ctrl.slider.FillRect!.SceneObject.GetComponent<Image>()!;
         ctrl.labelLevel = EconomyWidgets.Text(ctrl.slider.Transform, "LabelLevel", 20, UIPalette.Text, outline: 2f);
         ctrl.labelLevel.RectTransform.Stretch();
         ctrl.labelDes = EconomyWidgets.Text(root.Transform, "LabelDes", 21, UIPalette.Text, outline: 2f, wrap: true);
-        ctrl.labelDes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190, 44), new Vector2(0, 256), new Vector2(0.5f, 0f));
-        ctrl.buttonUpgrade = ButtonUpgradeCtrl.Build(root.Transform, "ButtonUpgrade", "label_learn", new Vector2(176, 70));
-        RectTransform.Of(ctrl.buttonUpgrade.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(176, 70), new Vector2(0, -8), new Vector2(0.5f, 1f));
+        ctrl.labelDes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(192, 46), new Vector2(0, 282), new Vector2(0.5f, 0f));
+        ctrl.buttonUpgrade = ButtonUpgradeCtrl.Build(root.Transform, "ButtonUpgrade", "label_learn", new Vector2(176, 64));
+        RectTransform.Of(ctrl.buttonUpgrade.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(176, 64), new Vector2(0, -8), new Vector2(0.5f, 1f));
         ctrl.notice = MenuWidgets.RedDot(ctrl.buttonUpgrade.Transform);
 
         var lockPanel = UIWidgets.Panel(root.Transform, "PanelLock", new Color(0.05f, 0.06f, 0.1f, 0.62f), 30f, 0f);
         lockPanel.RectTransform.Stretch(4, 4, 4, 4);
         lockPanel.RaycastTarget = false;
-        EconomyWidgets.Icon(lockPanel.Transform, "Lock", ItemUICtrl.LockPicture, new Vector2(0.5f, 0f), new Vector2(64, 64), new Vector2(0, 154), new Vector2(0.5f, 0.5f));
+        EconomyWidgets.Icon(lockPanel.Transform, "Lock", ItemUICtrl.LockPicture, new Vector2(0.5f, 0f), new Vector2(64, 64), new Vector2(0, 176), new Vector2(0.5f, 0.5f));
         var lockLevel = EconomyWidgets.Text(lockPanel.Transform, "LabelUnlock", 22, UIPalette.Gold, outline: 2f, wrap: true);
         lockLevel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(190, 60), new Vector2(0, -14), new Vector2(0.5f, 1f));
         ctrl.panelLock = lockPanel.SceneObject;

@@ -83,7 +83,7 @@ public sealed class TalentUIScreen : Behaviour, ITalentView
             var grid = RectTransform.Create("TabContent" + t, items);
             grid.SizeDelta = new Vector2(0, 360);
             var cells = grid.SceneObject.AddComponent<GridLayoutGroup>();
-            cells.CellSize = new Vector2(206, 356);
+            cells.CellSize = new Vector2(206, 400);
             cells.Spacing = new Vector2(14, 16);
             cells.Constraint = GridConstraint.FixedColumnCount;
             cells.ConstraintCount = 3;
