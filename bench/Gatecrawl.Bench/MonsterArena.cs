@@ -9,14 +9,16 @@ using Gatecrawl.Engine.Hosting;
 namespace Gatecrawl.Bench;
 
 /// <summary>
-/// The measured monster room: forty monsters spread over the practice room, walking its baked floor,
+/// The measured monster room: forty monsters (or as many as asked) spread over the practice room, walking its baked floor,
 /// chasing and shooting at a hero that cannot be hurt and whose arrows do no harm, so nobody dies and the
 /// room stays busy.
 /// </summary>
 internal sealed class MonsterArena
 {
-    public const int Count = 40;
-    public const int WarmUpFrames = 1200;
+    public const int DefaultCount = 40;
+
+    /// <summary>Frames that bring the fight to its steady state (pools filled, everyone moving) before any timing.</summary>
+    public const int SettleFrames = 1200;
 
     /// <summary>Chasers, a dasher, wandering shooters of every projectile, a hopper and a splitter, in turn.</summary>
     private static readonly int[] Kinds = [2, 4, 5, 13, 14, 15, 16, 6, 3, 12];
@@ -25,31 +27,36 @@ internal sealed class MonsterArena
     public EnemyArena Arena { get; }
     public int ShotsFired { get; private set; }
     public int HeroHits { get; private set; }
+    public int Count { get; }
 
-    private MonsterArena(HeadlessHost host, EnemyArena arena)
+    private MonsterArena(HeadlessHost host, EnemyArena arena, int count)
     {
         Host = host;
+        Count = count;
         Arena = arena;
         foreach (var m in arena.Monsters) m.weaponControl!.BulletCreated += _ => ShotsFired++;
         CombatHud.HitShown += (e, _, _, _) => { if (e == arena.Hero) HeroHits++; };
     }
 
-    public static MonsterArena Create(int seed = 1)
+    public static MonsterArena Create(int seed = 1, int count = DefaultCount)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
         var host = new HeadlessHost(null, 1f / 60f);
         TimeCtrl.Resume();
+        Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         var arena = EnemyArena.Build(host.Scene, []);
-        // Five columns by eight rows over the room, leaving the hero's spot free.
-        for (var i = 0; i < Count; i++)
+        // A grid over the room (five columns by eight rows for forty), leaving the hero's spot free.
+        var columns = Math.Max(5, (int)MathF.Round(MathF.Sqrt(count * 4f / 13f)));
+        var rows = (count + columns - 1) / columns;
+        for (var i = 0; i < count; i++)
         {
-            var row = i / 5;
-            var column = i % 5;
-            var z = -6.5f + row * (13f / 7f);
+            var row = i / columns;
+            var column = i % columns;
+            var z = rows == 1 ? 0f : -6.5f + row * (13f / (rows - 1));
             if (MathF.Abs(z) < 0.9f) z += 0.9f;
-            var at = new Vector3(-2f + column, 0f, z);
+            var at = new Vector3(-2f + column * (4f / (columns - 1)), 0f, z);
             arena.Monsters.AddRange(EnemyArena.Spawn(host.Scene, [Kinds[i % Kinds.Length]], at));
         }
         arena.Hero.invincible = true;
@@ -62,8 +69,8 @@ internal sealed class MonsterArena
         if (ResourceManager.Get<ParticlePrefab>() is { } effects)
             foreach (var name in new[] { "Hit_Element", "BasicHit", "EnemyDie" })
                 if (effects.GetResource(name) is { } t) ObjectPool.Prespawn(t, 24, "Particles");
-        var busy = new MonsterArena(host, arena);
-        host.RunFrames(WarmUpFrames);
+        var busy = new MonsterArena(host, arena, count);
+        host.RunFrames(SettleFrames);
         return busy;
     }
 

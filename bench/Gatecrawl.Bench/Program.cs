@@ -6,8 +6,13 @@ namespace Gatecrawl.Bench;
 
 internal static class Program
 {
+    // The JIT settles its tiers within the first seconds; timing before that shows a multiple of the steady cost.
+    private const double WarmUpSeconds = 2;
+
     private static int Main(string[] args)
     {
+        if (Array.IndexOf(args, "--render") is var render and >= 0)
+            return RenderBench.Run(OptionalNumber(args, render) ?? RenderBench.DefaultSeconds);
         var quick = Array.IndexOf(args, "--quick");
         var monsters = Array.IndexOf(args, "--quick-monsters");
         if (monsters >= 0)
@@ -34,18 +39,29 @@ internal static class Program
             Console.Error.WriteLine("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
             return 2;
         }
-        return monsters >= 0 ? QuickMonsters(frames) : Quick(frames, weapon);
+        var count = MonsterArena.DefaultCount;
+        var n = Array.IndexOf(args, "--monsters");
+        if (n >= 0 && (n + 1 >= args.Length || !int.TryParse(args[n + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out count) || count is < 1 or > 1000))
+        {
+            Console.Error.WriteLine("--monsters takes the number of monsters in the room (1 to 1000).");
+            return 2;
+        }
+        return monsters >= 0 ? QuickMonsters(frames, count) : Quick(frames, weapon);
     }
 
+    private static double? OptionalNumber(string[] args, int at)
+        => at + 1 < args.Length && double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
+
     // Steady frames of the monster room, timed and weighed on this thread.
-    private static int QuickMonsters(int frames)
+    private static int QuickMonsters(int frames, int count)
     {
-        var arena = MonsterArena.Create();
+        var arena = MonsterArena.Create(count: count);
+        var warm = WarmUp(arena.Frame);
         var shotsBefore = arena.ShotsFired;
         var hitsBefore = arena.HeroHits;
         var (ms, bytes, collections) = Measure(arena.Frame, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monster room ({MonsterArena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.WarmUpFrames} warm-up, " +
+            $"monster room ({arena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
             $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {collections} gen-0 collections"));
         return 0;
@@ -55,13 +71,27 @@ internal static class Program
     private static int Quick(int frames, int weapon)
     {
         var arena = BusyArena.Create(weapon: weapon);
+        var warm = WarmUp(arena.Frame);
         var shotsBefore = arena.ShotsFired;
         var (ms, bytes, collections) = Measure(arena.Frame, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys, weapon {weapon}): {frames} frames after {BusyArena.WarmUpFrames} warm-up, " +
+            $"busy arena ({BusyArena.Targets} targets, {BusyArena.Arrows}-arrow volleys, weapon {weapon}): {frames} frames after {BusyArena.WarmUpFrames + warm} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
             $"{arena.ShotsFired - shotsBefore} arrows fired, {collections} gen-0 collections"));
         return 0;
+    }
+
+    // Runs frames for at least the warm-up time; returns how many.
+    private static int WarmUp(Action frame)
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (clock.Elapsed.TotalSeconds < WarmUpSeconds)
+        {
+            frame();
+            frames++;
+        }
+        return frames;
     }
 
     // Runs the frames and reports milliseconds per frame, bytes allocated on this thread and gen-0 collections.

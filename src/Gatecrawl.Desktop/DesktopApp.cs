@@ -18,6 +18,7 @@ namespace Gatecrawl.Desktop;
 internal sealed class DesktopApp(DesktopOptions options)
 {
     private const int DefaultFrameRate = 60;
+    private const float FixedStepSeconds = 1f / 60f;
     private static readonly Raylib_cs.Color BarColor = new(12, 13, 18, 255);
 
     private int _appliedFrameRate = int.MinValue;
@@ -57,6 +58,8 @@ internal sealed class DesktopApp(DesktopOptions options)
             Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
             build(host.Scene, options.GameArgs);
 
+            var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
+            var firstFrameSeconds = 0.0;
             var frame = 0;
             long allocatedAtHalf = 0, allocatedAtEnd = 0;
             double timeAtHalf = 0, timeAtEnd = 0;
@@ -72,7 +75,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 else InputReader.Read(host.Input, viewport);
                 world.PrepareCamera(host.Scene, viewport.Aspect);
 
-                host.Step(Raylib.GetFrameTime());
+                host.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
                 audio.Tick(host.Scene.Clock.FrameCount, host.Scene.Clock.UnscaledDeltaTime);
 
                 frame++;
@@ -91,6 +94,12 @@ internal sealed class DesktopApp(DesktopOptions options)
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();
+                if (frame == 1) firstFrameSeconds = SecondsSinceStart();
+                if (bench is not null && bench.FrameShown())
+                {
+                    Console.WriteLine(bench.Report(firstFrameSeconds));
+                    break;
+                }
                 if (frame == options.Frames / 2)
                 {
                     allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
@@ -100,7 +109,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 {
                     // A short report for CI logs: steady frames (the second half, before the screenshot) should allocate nothing.
                     var steady = Math.Max(1, options.Frames - 1 - options.Frames / 2);
-                    Console.WriteLine($"frames: {frame}, paused: {_paused}, second half: {(timeAtEnd - timeAtHalf) * 1000 / steady:0.0} ms and {(allocatedAtEnd - allocatedAtHalf) / steady} bytes allocated per frame");
+                    Console.WriteLine($"frames: {frame}, paused: {_paused}, second half: {(timeAtEnd - timeAtHalf) * 1000 / steady:0.0} ms and {(allocatedAtEnd - allocatedAtHalf) / steady} bytes allocated per frame, first frame {firstFrameSeconds:0.000} s after start");
                     break;
                 }
             }
@@ -125,8 +134,21 @@ internal sealed class DesktopApp(DesktopOptions options)
         audio.SetPaused(away);
     }
 
+    private static double SecondsSinceStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     private void ApplyFrameRate(int target)
     {
+        if (options.Uncapped)
+        {
+            if (_appliedFrameRate == 0) return;
+            _appliedFrameRate = 0;
+            Raylib.SetTargetFPS(0);
+            return;
+        }
         var fps = target == 0 ? DefaultFrameRate : target;
         if (fps == _appliedFrameRate) return;
         _appliedFrameRate = fps;

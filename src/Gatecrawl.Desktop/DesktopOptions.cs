@@ -7,8 +7,10 @@ internal sealed class DesktopOptions
 {
     public const string Usage =
         "Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), " +
-        "--seed N (random seed, also passed to the game), --windowed WxH (window size), --demo (the renderer's test room). " +
-        "Game: --arena [ids], --weapon 1-4, --abilities ids, --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
+        "--seed N (random seed, also passed to the game), --windowed WxH (window size), --demo (the renderer's test room), " +
+        "--uncapped (no frame cap, no vsync), --fixed-step (each frame is 1/60 s of game time), " +
+        "--render-bench [seconds] (uncapped, fixed step; warms up 2 s, then prints fps and ms/frame). " +
+        "Game: --arena [ids], --weapon 1-4, --abilities ids, --sandbox [layout], --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
 
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -18,6 +20,15 @@ internal sealed class DesktopOptions
 
     /// <summary>Shows the renderer's test room instead of the game.</summary>
     public bool Demo { get; private set; }
+    /// <summary>No frame cap and no vsync: frames come as fast as the machine draws them.</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>Each frame advances the game by 1/60 s whatever the real time, so a frame count means the same game at any speed.</summary>
+    public bool FixedStep { get; private set; }
+
+    /// <summary>Seconds of measured frames for the render benchmark (after its warm-up); 0 when not benchmarking.</summary>
+    public double BenchSeconds { get; private set; }
+
     public int Width { get; private set; } = 450;
     public int Height { get; private set; } = 800;
 
@@ -51,6 +62,22 @@ internal sealed class DesktopOptions
                     break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--uncapped":
+                    o.Uncapped = true;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
+                case "--render-bench":
+                    o.Uncapped = o.FixedStep = true;
+                    o.BenchSeconds = 5;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds is not (> 0 and <= 600))
+                            return Fail(out error, "--render-bench takes a number of seconds to measure (more than 0, at most 600).");
+                        o.BenchSeconds = seconds;
+                    }
                     break;
                 case "--windowed":
                     if (i + 1 >= args.Length || !TrySize(args[++i], out var w, out var h)) return Fail(out error, "--windowed needs a size such as 450x800.");

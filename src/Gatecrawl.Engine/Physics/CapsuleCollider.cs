@@ -8,11 +8,15 @@ namespace Gatecrawl.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public CapsuleAxis Direction { get; set; } = CapsuleAxis.Y;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private CapsuleAxis _direction = CapsuleAxis.Y;
 
-    internal override WorldShape ComputeShape()
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    public float Height { get => _height; set { _height = value; ShapeChanged(); } }
+    public CapsuleAxis Direction { get => _direction; set { _direction = value; ShapeChanged(); } }
+
+    internal override WorldShape BuildShape()
     {
         var t = Transform;
         var s = Vector3.Abs(t.LossyScale);

@@ -21,6 +21,11 @@ public abstract class Collider : Component
     internal WorldShape Cached;
     internal Rigidbody? Body;
 
+    // The world shape as of the transform version it was built for (-1: build it again).
+    private WorldShape _shape;
+    private int _shapeVersion = -1;
+    private Vector3 _center;
+
     public bool IsTrigger
     {
         get => _isTrigger;
@@ -46,7 +51,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The body this collider moves with (on its object or an ancestor), if any.</summary>
     public Rigidbody? AttachedRigidbody => Id >= 0 ? Body : FindBody();
@@ -92,7 +105,22 @@ public abstract class Collider : Component
 
     internal PhysicsWorld World => SceneObject.Scene.Physics;
 
-    internal abstract WorldShape ComputeShape();
+    /// <summary>The world shape from the transform and the shape's own sizes, worked out afresh.</summary>
+    internal abstract WorldShape BuildShape();
+
+    /// <summary>The world shape now: built once per pose and kept until the transform (or one above it) or a size changes.</summary>
+    internal WorldShape ComputeShape()
+    {
+        var t = Transform;
+        if (_shapeVersion == t.Version) return _shape;
+        t.Watch();
+        _shape = BuildShape();
+        _shapeVersion = t.Version;
+        return _shape;
+    }
+
+    /// <summary>Sizes of the shape changed: the next read builds it again.</summary>
+    protected void ShapeChanged() => _shapeVersion = -1;
 
     /// <summary>The world shape for queries: fresh for moving colliders, the binned one for static ones.</summary>
     internal WorldShape CurrentShape() => Body is null ? Cached : ComputeShape();

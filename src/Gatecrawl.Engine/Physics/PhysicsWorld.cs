@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld
     private readonly TriggerContacts _contacts = new();
     private SpatialGrid _grid = new(2f);
     private int _syncedFrame = -1;
+    // A collider came or went: every resting body looks around again.
+    private bool _wakeAll = true;
 
     internal PhysicsWorld(Scene.Scene scene) => _scene = scene;
 
@@ -112,6 +114,7 @@ public sealed partial class PhysicsWorld
             }
             c.Id = id;
             _byId[id] = c;
+            _wakeAll = true;
             Attach(c, c.FindBody());
             Bin(c);
         }
@@ -125,6 +128,7 @@ public sealed partial class PhysicsWorld
             _stamps[c.Id] = 0;
             _freeIds.Push(c.Id);
             c.Id = -1;
+            _wakeAll = true;
         }
     }
 
@@ -164,6 +168,8 @@ public sealed partial class PhysicsWorld
 
     private void Bin(Collider c)
     {
+        // Filed anew (moved by hand, or new): bodies resting beside it must look again.
+        if (c.Body is null) _wakeAll = true;
         c.Cached = c.ComputeShape();
         var s = c.Cached;
         var m = c.Body is null ? 0f : MovingMargin;
@@ -252,15 +258,57 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].ApplyMotion(dt);
         SyncMoving();
+        MarkResting();
         for (var i = 0; i < _bodies.Count; i++)
-            if (!_bodies[i].IsKinematic) PushOut(_bodies[i]);
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic && !b.Resting) PushOut(b);
+        }
         SyncMoving();
         _syncedFrame = _scene.Clock.FrameCount;
         _contacts.Update(this);
     }
 
+    /// <summary>
+    /// A free body that has not moved since its last push-out found nothing is left alone, unless a
+    /// kinematic body moved near it; free bodies that move test their resting neighbours themselves.
+    /// </summary>
+    private void MarkResting()
+    {
+        var wakeAll = _wakeAll;
+        _wakeAll = false;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (wakeAll) b.RestStamp = -1;
+            b.Resting = !b.IsKinematic && b.RestStamp >= 0 && b.PoseStamp() == b.RestStamp;
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic) continue;
+            var stamp = b.PoseStamp();
+            if (stamp == b.LastStamp && !wakeAll) continue;
+            b.LastStamp = stamp;
+            for (var k = 0; k < b.Colliders.Count; k++)
+            {
+                var own = b.Colliders[k];
+                if (own.IsTrigger) continue;
+                var s = own.ComputeShape();
+                Candidates(s.Min - new Vector3(MovingMargin), s.Max + new Vector3(MovingMargin), _stepCandidates);
+                for (var j = 0; j < _stepCandidates.Count; j++)
+                    if (_byId[_stepCandidates[j]]?.Body is { } other && other != b)
+                    {
+                        other.Resting = false;
+                        other.RestStamp = -1;
+                    }
+            }
+        }
+    }
+
     private void PushOut(Rigidbody body)
     {
+        var touched = false;
         for (var pass = 0; pass < 3; pass++)
         {
             var moved = false;
@@ -274,12 +322,15 @@ public sealed partial class PhysicsWorld
                 {
                     var c = _byId[_stepCandidates[j]];
                     if (c is null || c.IsTrigger || c.Body == body || GetIgnoreLayerCollision(own.Layer, c.Layer)) continue;
+                    var other = c.Body;
+                    // A pair of free bodies is looked at from both sides: the second look settles what a third
+                    // body's push left overlapping. Both shapes come from the per-pose cache, so it is cheap.
                     var cs = c.CurrentShape();
                     if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max)) continue;
                     if (!ShapeMath.Penetration(s, cs, out var push)) continue;
+                    touched = true;
                     if (body.PlanarPushOut) push.Y = 0f;
                     if (push.LengthSquared() < 1e-10f) continue;
-                    var other = c.Body;
                     if (other is not null && !other.IsKinematic)
                     {
                         // Two free bodies share the separation.
@@ -287,6 +338,7 @@ public sealed partial class PhysicsWorld
                         var back = -push;
                         if (other.PlanarPushOut) back.Y = 0f;
                         other.Transform.Position += back;
+                        other.RestStamp = -1;
                     }
                     body.Transform.Position += push;
                     s.Translate(push);
@@ -295,5 +347,6 @@ public sealed partial class PhysicsWorld
             }
             if (!moved) break;
         }
+        body.RestStamp = touched ? -1 : body.PoseStamp();
     }
 }

@@ -15,6 +15,20 @@ public sealed class Rigidbody : Component
     internal int Index = -1;
     internal readonly List<Collider> Colliders = [];
 
+    // Resting: the pose (sum of its colliders' transform versions) at which its last push-out found
+    // nothing to resolve; -1 when it must look again.
+    internal long RestStamp = -1;
+    internal long LastStamp = -1;
+    internal bool Resting;
+
+    /// <summary>Grows with every change to the pose of any of its colliders (versions only ever count up).</summary>
+    internal long PoseStamp()
+    {
+        long sum = 0;
+        for (var i = 0; i < Colliders.Count; i++) sum += Colliders[i].Transform.Version;
+        return sum;
+    }
+
     /// <summary>A kinematic body is moved only by code; it is never pushed, but pushes others.</summary>
     public bool IsKinematic { get; set; }
 

@@ -5,9 +5,11 @@ namespace Gatecrawl.Engine.Physics;
 /// <summary>A sphere; its radius scales with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    internal override WorldShape ComputeShape()
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+
+    internal override WorldShape BuildShape()
     {
         var t = Transform;
         var s = t.LossyScale;

@@ -3,13 +3,36 @@ using Gatecrawl.Engine.Mathematics;
 
 namespace Gatecrawl.Engine.Scene;
 
-/// <summary>Position, rotation and scale of a scene object relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent. World values are computed on
+/// first read and kept until this transform or one above it changes; the same arithmetic as an uncached
+/// read, so cached and fresh values are equal to the bit.
+/// </summary>
 public sealed class Transform
 {
+    [Flags]
+    private enum WorldCache : byte
+    {
+        None = 0,
+        Position = 1,
+        Rotation = 2,
+        Scale = 4,
+        Matrix = 8,
+    }
+
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    private WorldCache _cached;
+    // Set while this transform or one below it keeps something that depends on it; clear means a change
+    // need not walk further down. A watched transform's parent is always watched too.
+    private bool _watched;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private Matrix4x4 _worldMatrix;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -19,9 +42,69 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value.Equals(_localPosition)) return;
+            _localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q.Equals(_localRotation)) return;
+            _localRotation = q;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value.Equals(_localScale)) return;
+            _localScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Bumped whenever the world pose of a watched transform may have changed; a cache of something derived
+    /// from the world pose (a collider's world shape) compares it after <see cref="Watch"/>.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Asks to be told (through <see cref="Version"/>) of any change to this world pose, own or inherited.</summary>
+    internal void Watch()
+    {
+        for (var t = this; t is not null && !t._watched; t = t.Parent) t._watched = true;
+    }
+
+    // Drops the cached world values here and below; stops where nothing below was kept.
+    private void Changed()
+    {
+        if (!_watched) return;
+        _watched = false;
+        _cached = WorldCache.None;
+        Version++;
+        for (var i = 0; i < _children.Count; i++) _children[i].Changed();
+    }
+
+    private bool Has(WorldCache part) => (_cached & part) != 0;
+
+    private void Keep(WorldCache part)
+    {
+        _cached |= part;
+        Watch();
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -32,14 +115,32 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            if (Parent is null) return _localPosition;
+            if (!Has(WorldCache.Position))
+            {
+                _worldPosition = Parent.TransformPoint(_localPosition);
+                Keep(WorldCache.Position);
+            }
+            return _worldPosition;
+        }
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (!Has(WorldCache.Rotation))
+            {
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                Keep(WorldCache.Rotation);
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -55,19 +156,29 @@ public sealed class Transform
         get
         {
             if (Parent is null) return _localScale;
-            var uniformAbove = true;
-            for (var p = Parent; p is not null && uniformAbove; p = p.Parent)
-                uniformAbove = p._localScale.X == p._localScale.Y && p._localScale.Y == p._localScale.Z;
-            if (uniformAbove) return Parent.LossyScale * _localScale;
-            // A non-uniform scale above a turned object stretches it along other axes than its own:
-            // read the stretch off the world matrix, measured along the object's world axes.
-            var m = LocalToWorld;
-            var r = Rotation;
-            return new Vector3(
-                Vector3.Dot(Vector3.TransformNormal(Vector3.UnitX, m), Vector3.Transform(Vector3.UnitX, r)),
-                Vector3.Dot(Vector3.TransformNormal(Vector3.UnitY, m), Vector3.Transform(Vector3.UnitY, r)),
-                Vector3.Dot(Vector3.TransformNormal(Vector3.UnitZ, m), Vector3.Transform(Vector3.UnitZ, r)));
+            if (!Has(WorldCache.Scale))
+            {
+                _worldScale = ComputeLossyScale();
+                Keep(WorldCache.Scale);
+            }
+            return _worldScale;
         }
+    }
+
+    private Vector3 ComputeLossyScale()
+    {
+        var uniformAbove = true;
+        for (var p = Parent; p is not null && uniformAbove; p = p.Parent)
+            uniformAbove = p._localScale.X == p._localScale.Y && p._localScale.Y == p._localScale.Z;
+        if (uniformAbove) return Parent!.LossyScale * _localScale;
+        // A non-uniform scale above a turned object stretches it along other axes than its own:
+        // read the stretch off the world matrix, measured along the object's world axes.
+        var m = LocalToWorld;
+        var r = Rotation;
+        return new Vector3(
+            Vector3.Dot(Vector3.TransformNormal(Vector3.UnitX, m), Vector3.Transform(Vector3.UnitX, r)),
+            Vector3.Dot(Vector3.TransformNormal(Vector3.UnitY, m), Vector3.Transform(Vector3.UnitY, r)),
+            Vector3.Dot(Vector3.TransformNormal(Vector3.UnitZ, m), Vector3.Transform(Vector3.UnitZ, r)));
     }
 
     public Vector3 Forward
@@ -81,6 +192,8 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
+        // The origin lands on the world position (the same sum), which may be kept already.
+        if (local == Vector3.Zero && Parent is not null) return Position;
         var p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
         return Parent is null ? p : Parent.TransformPoint(p);
     }
@@ -103,8 +216,13 @@ public sealed class Transform
     {
         get
         {
-            var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? m : m * Parent.LocalToWorld;
+            if (!Has(WorldCache.Matrix))
+            {
+                var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = Parent is null ? m : m * Parent.LocalToWorld;
+                Keep(WorldCache.Matrix);
+            }
+            return _worldMatrix;
         }
     }
 
@@ -131,6 +249,10 @@ public sealed class Transform
         var scale = LossyScale;
         Parent?._children.Remove(this);
         SceneObject.Scene.OnParentChanging(SceneObject, Parent is null, parent is null);
+        // Whatever was kept below here was relative to the old parent. Forced: the new parent's own
+        // watch state says nothing about this subtree.
+        _watched = true;
+        Changed();
         Parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)
@@ -138,7 +260,7 @@ public sealed class Transform
             Position = pos;
             Rotation = rot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(ps.X == 0 ? 0 : scale.X / ps.X, ps.Y == 0 ? 0 : scale.Y / ps.Y, ps.Z == 0 ? 0 : scale.Z / ps.Z);
+            LocalScale = new Vector3(ps.X == 0 ? 0 : scale.X / ps.X, ps.Y == 0 ? 0 : scale.Y / ps.Y, ps.Z == 0 ? 0 : scale.Z / ps.Z);
         }
         SceneObject.RefreshActiveInHierarchy();
     }

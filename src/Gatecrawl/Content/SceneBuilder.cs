@@ -53,11 +53,13 @@ public static class SceneBuilder
         AddManager<LanguageManager>(managers);
         AddManager<Economy.TalentManager>(managers);
         AddManager<Economy.EquipManager>(managers);
+        AddManager<Gatecrawl.Run.BattleManager>(managers);
+        AddManager<Economy.ProfitManager>(managers);
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
         WireSettings();
-        RoomSound.Player = name => AudioManager.Instance.PlaySound(name);
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
@@ -70,7 +72,13 @@ public static class SceneBuilder
         scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
         scene.Services.Require<Economy.ITalentView>(nameof(Economy.TalentManager));
         scene.Services.Require<Economy.IEconomyPrompts>(nameof(Economy.EquipManager));
+        UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
+        var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
+        scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);
+        scene.Services.Require<Gatecrawl.Run.IBattleMenu>(nameof(Gatecrawl.Run.BattleManager));
         PopupManager.InstallAll(canvas.Transform);
+        var saveNotice = new UI.Popups.SaveProblemNotice();
+        scene.Services.Register<ISaveProblemNotice>(saveNotice);
         var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
@@ -81,16 +89,24 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
         launcher.SetBootStep(BootStep.Talent, () => scene.Services.Get<Economy.TalentManager>().Init());
         launcher.SetBootStep(BootStep.Equip, () => scene.Services.Get<Economy.EquipManager>().Init());
+        launcher.SetBootStep(BootStep.Profit, () =>
+        {
+            Economy.ProfitManager.Instance.Init();
+            rewards.profit.Init(Economy.ProfitManager.Instance);
+        });
 
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
         {
             AudioManager.Instance.PlayMusic("music_1", true);
             if (options.Page is { } page) menu.mainScreen.ScrollToPage(page);
+            // Problems found while loading wait for the menu, so the player can read them.
+            if (DataManager.Instance.TakeProblem() is { } problem) saveNotice.Show(problem);
         });
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
 
+        scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 

@@ -180,6 +180,8 @@ public class RunFlowTests
         var health = (int)f.Hero.health;
         var level = f.Hero.level;
         var coins = f.Record.coin;
+        var abilities = f.Hero.abilityList.Select(a => a.id).ToList(); // the worn item's and the pick
+        Assert.Contains(picked, abilities);
         f.PassGate(); // saves room 1
         f.Host.Quit();
 
@@ -191,11 +193,59 @@ public class RunFlowTests
         Assert.Equal(1, again.Room.openRequests);
         Assert.Equal(health, (int)again.Hero.health);
         Assert.Equal(level, again.Hero.level);
-        Assert.Equal([picked], again.Hero.abilityList.Select(a => a.id));
+        Assert.Equal(abilities, again.Hero.abilityList.Select(a => a.id));
         Assert.Equal(coins, again.Level.charCoin);
         again.PassGate();
         Assert.Equal(2, again.Level.currentRoomIndex);
         Assert.Equal(2, again.Level.listMonster.Count);
+    }
+
+    [Fact]
+    public void TheGateSaveAndThePayoutReachTheDiskSoAKilledGameResumesOrIsPaidOnce()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gatecrawl-runsave-" + Guid.NewGuid().ToString("N"));
+        var db = Path.Combine(folder, "prefs.db");
+        try
+        {
+            using var store = new SqlitePreferenceStore(db);
+            var f = new RunFixture(ThreeRooms, store);
+            f.Level.StartRun(1);
+            f.PassGate();
+            f.KillAllMonsters();
+            f.Seconds(1f);
+            CloseRoll(f);
+            f.PassGate();
+            // Nothing quits cleanly: what another process reads now is what a kill would leave.
+            BattleData OnDisk(string key = "BattleData")
+            {
+                using var other = new SqlitePreferenceStore(db);
+                return JsonRecords.Deserialize<BattleData>(other.GetString(key)!)!;
+            }
+            Assert.Equal(1, OnDisk().selectRoom); // the room left
+            Assert.Equal(f.Record.coin, OnDisk().coin);
+
+            var coinsBefore = UserManager.Instance.CoinData;
+            var runCoins = f.Record.coin;
+            f.Hero.TakeDamage(1_000_000, HitSource.Bullet, HitType.Normal, null);
+            f.Seconds(2.2f);
+            Assert.True(f.Popup<ReviveUIPopup>().IsOpen);
+            Assert.True(f.Host.RunUntil(() => f.Level.isLose, 1200), "the revive offer never ran out"); // the run ends and pays
+            var paid = OnDisk();
+            Assert.Equal(0, paid.selectRoom);
+            Assert.Equal(0, paid.coin);
+            using (var other = new SqlitePreferenceStore(db))
+                Assert.Equal(coinsBefore + runCoins, JsonRecords.Deserialize<UserData>(other.GetString("UserData")!)!.coin);
+
+            // Started again over the same file after the kill: nothing to offer, nothing paid twice.
+            var again = new RunFixture(ThreeRooms, new SqlitePreferenceStore(db));
+            Assert.False(again.Level.HasUnfinishedRun);
+            Assert.Equal(coinsBefore + runCoins, UserManager.Instance.CoinData);
+            (DataManager.Storage as IDisposable)?.Dispose();
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 
     private static int CloseRoll(RunFixture f)

@@ -88,11 +88,13 @@ public sealed class DismantleUIScreen : PopupBehaviour
 
     public void ButtonDismantleCallback()
     {
-        if (itemData is not { } item) return;
+        if (itemData is not { } item || listRewardUICtrl.Count < 2) return;
+        RewardData[] gains = [listRewardUICtrl[0].reward, listRewardUICtrl[1].reward];
         var from = RectTransform.Of(buttonDismantle.SceneObject).Rect.Center;
         if (Scene.Services.TryGet<MenuPrompts>(out var prompts)) prompts.origin = from;
         if (!Manager.Dismantle(item)) return;
         UpdateUI();
+        PopupManager.Get<Rewards.RewardUIPopup>()?.InitUI(gains);
     }
 
     private void Wire()

@@ -1,0 +1,32 @@
+using Gatecrawl.Abilities.Elements;
+using Gatecrawl.Combat;
+using Gatecrawl.Core;
+using Gatecrawl.Enemies;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Run;
+
+/// <summary>
+/// The services every run needs in its scene: the battle state, the sound player, the room's monster
+/// registry (the level manager takes it over when it wakes) and the hero's elemental effects. The scene
+/// builder installs them with the audio manager; headless tests, tools and benchmarks with a
+/// <see cref="SoundRecorder"/>.
+/// </summary>
+public static class RunServices
+{
+    /// <summary>Registers the run services on <paramref name="scene"/> and declares them required; returns the battle state.</summary>
+    public static BattleState Install(Scene scene, ISoundPlayer? sound = null)
+    {
+        var services = scene.Services;
+        var battle = new BattleState();
+        services.Register(battle);
+        services.Register(sound ?? new SoundRecorder());
+        services.Register<IMonsterRegistry>(new MonsterRegistry(battle));
+        services.Register<IElementEffects>(new HeroElementEffects());
+        services.Require<BattleState>("bullets, hazards, pickups and the level manager");
+        services.Require<ISoundPlayer>("combat, rooms and the menu");
+        services.Require<IMonsterRegistry>("monsters that summon, split or break");
+        services.Require<IElementEffects>("the hero's room-entry and freeze-the-attacker abilities");
+        return battle;
+    }
+}
