@@ -130,7 +130,7 @@ public sealed partial class LevelManager
         var obj = ObjectPool.Spawn(playerTemplate, "");
         var hero = obj.GetComponent<CharacterControl>() ?? throw new InvalidOperationException("The player template has no CharacterControl.");
         mainCharacter = hero;
-        var loadout = Scene.Services.TryGet<EquipManager>(out var equip) && Scene.Services.TryGet<TalentManager>(out var talents)
+        var loadout = Scene.Services.TryGet<EquipManager>(out var equip) && equip.isInitialized && Scene.Services.TryGet<TalentManager>(out var talents)
             ? HeroLoadout.FromManagers(equip, talents)
             : Loadout();
         hero.weaponID = loadout.weaponId;
