@@ -57,10 +57,12 @@ public static class SceneBuilder
         AddManager<Economy.EquipManager>(managers);
         AddManager<Gatecrawl.Run.BattleManager>(managers);
         AddManager<Economy.ProfitManager>(managers);
-        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        // A scene may bring its own output (a recording one in tests); the game's is the engine's audio system.
+        if (!scene.Services.Has<IAudioBackend>()) scene.Services.Register<IAudioBackend>(new EngineAudioBackend(AudioSystem.Current));
+        scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
         WireSettings();
 
         var canvas = BuildCanvas(scene);
@@ -70,6 +72,10 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.ITalentView>(nameof(Economy.TalentManager));
+        scene.Services.Require<Economy.IEconomyPrompts>(nameof(Economy.EquipManager));
         UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
         var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
         scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);
@@ -154,7 +160,6 @@ public static class SceneBuilder
         settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
         settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
         settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
-        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)

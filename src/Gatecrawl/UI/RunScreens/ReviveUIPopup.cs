@@ -17,6 +17,7 @@ namespace Gatecrawl.UI.RunScreens;
 /// </summary>
 public sealed class ReviveUIPopup : PopupBehaviour
 {
+    private IRunShell Shell => SceneObject.Scene.Services.Get<IRunShell>();
     public const int GemPrice = 30;
     public const string AdPosition = "Revive";
 
@@ -86,7 +87,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         ads.ShowRewardVideo(ReviveStep, () =>
         {
             isPause = false;
-            RunShell.Notice("notice_no_video_available");
+            Shell.Notice("notice_no_video_available");
             Tracking.AdReward(AdPosition, false);
         });
     }
@@ -96,7 +97,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         var user = UserManager.Registered;
         if (user?.userData is null || user.GemData < GemPrice)
         {
-            RunShell.Notice("notice_not_enough_gem");
+            Shell.Notice("notice_not_enough_gem");
             return;
         }
         user.GemData = -GemPrice;
