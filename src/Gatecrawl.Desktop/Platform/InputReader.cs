@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Gatecrawl.Desktop.Platform;
 
-/// <summary>Copies the mouse and the keys the game listens to into the host's input, once per frame.</summary>
+/// <summary>Copies the mouse, the keys and the first gamepad the game listens to into the host's input, once per frame.</summary>
 internal static class InputReader
 {
     private static readonly (Key key, KeyboardKey raylib)[] Keys =
@@ -24,6 +24,17 @@ internal static class InputReader
         (Key.Delete, KeyboardKey.Delete), (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
     ];
 
+    private static readonly (PadButton button, GamepadButton raylib)[] PadButtons =
+    [
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight),
+    ];
+
+    /// <summary>Pads Raylib numbers; the first one present is read.</summary>
+    private const int PadSlots = 4;
+
     /// <summary>Reads this frame's input; the pointer and screen size are in the game viewport's pixels.</summary>
     public static void Read(InputState input, GameViewport viewport)
     {
@@ -35,6 +46,20 @@ internal static class InputReader
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and <= char.MaxValue) input.TypedChars.Add((char)c);
+        ReadGamepad(input.Gamepad);
+    }
+
+    // Asked every frame, so a pad plugged in or pulled out mid-run is picked up or let go at once.
+    private static void ReadGamepad(GamepadState pad)
+    {
+        var slot = -1;
+        for (var i = 0; i < PadSlots && slot < 0; i++)
+            if (Raylib.IsGamepadAvailable(i)) slot = i;
+        pad.SetConnected(slot >= 0);
+        if (slot < 0) return;
+        // Raylib's y axis points down; the game's stick points up.
+        pad.SetStick(new Vector2(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY)));
+        foreach (var (button, raylib) in PadButtons) pad.SetButton(button, Raylib.IsGamepadButtonDown(slot, raylib));
     }
 
     /// <summary>Lets go of everything (the window lost focus with a button or key held).</summary>
@@ -43,5 +68,6 @@ internal static class InputReader
         input.BeginFrame();
         input.SetPointer(input.PointerPosition, false);
         foreach (var (key, _) in Keys) input.SetKey(key, false);
+        input.Gamepad.SetConnected(false);
     }
 }
