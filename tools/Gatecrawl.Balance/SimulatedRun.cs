@@ -27,7 +27,7 @@ public static class SimulatedRun
         var host = new HeadlessHost(null, FrameTime);
         TimeCtrl.Resume();
         GameRandom.Seed(seed);
-        BattleContext.Reset();
+        RunServices.Install(host.Scene);
         CombatHud.Reset();
         RunShell.Reset();
         try

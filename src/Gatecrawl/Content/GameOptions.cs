@@ -35,6 +35,11 @@ public sealed class GameOptions
     /// <summary>Keep saves and settings in memory only (tests, demos).</summary>
     public bool VolatileProfile;
 
+    /// <summary>With --run: an encounter NPC standing in the first room ("angel", "devil", "wheel", "random", "ad").</summary>
+    public string? Npc;
+
+    public static readonly string[] NpcKinds = ["angel", "devil", "wheel", "random", "ad"];
+
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
@@ -87,10 +92,15 @@ public sealed class GameOptions
                 case "--volatile":
                     o.VolatileProfile = true;
                     break;
+                case "--npc":
+                    o.Npc = Next();
+                    if (o.Npc is null || Array.IndexOf(NpcKinds, o.Npc) < 0) throw new ArgumentException("--npc takes one of: " + string.Join(", ", NpcKinds) + ".");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option {a}.");
             }
         }
+        if (o.Npc is not null && o.RunChapter is null) throw new ArgumentException("--npc goes with --run N.");
         return o;
     }
 

@@ -30,7 +30,7 @@ public class SandboxTests
         var (f, sandbox) = Start();
         Assert.Equal(4, sandbox.listMonster.Count);
         Assert.Same(sandbox.listMonster, f.Level.listMonster);
-        var summoned = EnemyRoom.Registry.SpawnMonster(RoomLayouts.MonsterTemplate(3)!, new System.Numerics.Vector3(2, 0, 2), 3, true)!;
+        var summoned = f.Host.Scene.Services.Get<IMonsterRegistry>().SpawnMonster(RoomLayouts.MonsterTemplate(3)!, new System.Numerics.Vector3(2, 0, 2), 3, true)!;
         Assert.Equal(UnitType.Summon, summoned.GetComponent<EntityBase>()!.unitType);
         foreach (var m in sandbox.listMonster)
         {
@@ -51,8 +51,7 @@ public class SandboxTests
     {
         var (f, sandbox) = Start(24, 25);
         var hero = sandbox.mainCharacter!;
-        Assert.True(f.Level.godMode);
-        Assert.True(BattleContext.godMode);
+                Assert.True(f.Level.battle.godMode);
         f.Host.RunFrames(5);
         Assert.True(hero.attackSpeed > 0f);
         Assert.Equal(hero.attackSpeed * 20f, hero.characterAnimationController!.animator!.GetFloat("AttackSpeed"), 3);
@@ -94,7 +93,7 @@ public class SandboxTests
     {
         var (f, sandbox) = Start();
         var room = sandbox.Room!.Root;
-        var registry = EnemyRoom.Registry;
+        var registry = f.Host.Scene.Services.Get<IMonsterRegistry>();
         Assert.Same(sandbox, registry);
         var hero = sandbox.mainCharacter!;
         hero.TakeDamage(10_000_000, HitSource.Bullet, HitType.Normal, null);
@@ -106,8 +105,8 @@ public class SandboxTests
         f.Host.RunFrames(2);
         Assert.False(sandbox.IsRunning);
         Assert.True(room.IsDestroyed);
-        Assert.False(BattleContext.godMode);
-        Assert.NotSame(sandbox, EnemyRoom.Registry);
+        Assert.False(f.Level.battle.godMode);
+        Assert.NotSame(sandbox, f.Host.Scene.Services.Get<IMonsterRegistry>());
         Assert.Empty(f.Level.listMonster);
     }
 }

@@ -44,6 +44,22 @@ public static class RunLaunch
         level.Init();
         if (options.RunChapter is { } chapter && !level.StartRun(chapter))
             Console.Error.WriteLine($"--run {chapter}: that chapter has no rooms; the game starts in the menu.");
+        else if (options.Npc is { } npc) SummonAhead(level, npc);
+    }
+
+    /// <summary>An encounter NPC right in front of the hero, touched as soon as it has appeared, to try its popup without playing to its room.</summary>
+    private static void SummonAhead(LevelManager level, string kind)
+    {
+        var (behaviour, name) = kind switch
+        {
+            "angel" => ((Action)level.AngelNPCBehaviour, LevelManager.NpcAngel),
+            "devil" => (level.DevilNPCBehaviour, LevelManager.NpcDevil),
+            "wheel" => (level.MagicianBeginNPCBehaviour, LevelManager.NpcMagician),
+            "random" => (level.MagicianRandomNPCBehaviour, LevelManager.NpcMagician),
+            _ => (level.MagicianAdNPCBehaviour, LevelManager.NpcMagician),
+        };
+        var hero = level.mainCharacter?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        level.SummonNPC(behaviour, name, new System.Numerics.Vector3(hero.X, 0.5f, hero.Z + 0.6f), null);
     }
 
     // The sandbox writes nothing: a new profile keeps its tutorial for a later start.

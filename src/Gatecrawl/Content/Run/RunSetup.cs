@@ -4,6 +4,7 @@ using Gatecrawl.Content.Rooms;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run;
 using Gatecrawl.Run.Sandbox;
+using Gatecrawl.UI.Encounters;
 using Gatecrawl.UI.Roll;
 using Gatecrawl.UI.RunScreens;
 using Gatecrawl.UI.Toolkit;
@@ -42,5 +43,6 @@ public static class RunSetup
         ReviveUIPopup.Build(canvasRoot);
         InGameWinScreen.Build<InGameWinScreen>(canvasRoot, "title_victory", UIPalette.Gold);
         InGameWinScreen.Build<InGameLoseScreen>(canvasRoot, "title_defeat", UIPalette.Bad);
+        EncounterScreens.Build(canvasRoot);
     }
 }

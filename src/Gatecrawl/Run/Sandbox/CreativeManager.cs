@@ -99,16 +99,13 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
             cameraController.Frame(Vector3.Zero);
         }
         // 3. The level manager's presentation and monster list are the sandbox's; god mode on.
-        level.onHitParticle = BattleContext.DefaultHitEffect;
-        level.onHitElement = BattleContext.DefaultObstacleHitEffect;
-        BattleContext.hitEffect = level.onHitParticle;
-        BattleContext.obstacleHitEffect = level.onHitElement;
+        var battle = level.battle;
+        battle.ResetHitEffects();
         level.listMonster = listMonster;
-        previousGodMode = level.godMode;
-        level.godMode = true;
-        BattleContext.godMode = true;
-        previousRegistry = EnemyRoom.Registry;
-        EnemyRoom.Registry = this;
+        previousGodMode = battle.godMode;
+        battle.godMode = true;
+        previousRegistry = Scene.Services.Get<IMonsterRegistry>();
+        Scene.Services.Replace<IMonsterRegistry>(this);
         IsRunning = true;
 
         // 4-5. The room of the layout's height, its obstacles and its floor.
@@ -285,12 +282,12 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
         {
             if (level.mainCharacter == mainCharacter) level.mainCharacter = null;
             level.listMonster = [];
-            level.godMode = previousGodMode;
+            level.battle.godMode = previousGodMode;
         }
         mainCharacter = null;
-        BattleContext.godMode = previousGodMode;
         if (cameraController is not null) cameraController.follow = true;
-        if (previousRegistry is not null && EnemyRoom.Registry == this) EnemyRoom.Registry = previousRegistry;
+        if (previousRegistry is not null && Scene.Services.TryGet<IMonsterRegistry>(out var registry) && registry == this)
+            Scene.Services.Replace(previousRegistry);
         previousRegistry = null;
         TimeCtrl.Resume();
         RunShell.showCurrencyPanel?.Invoke(true);

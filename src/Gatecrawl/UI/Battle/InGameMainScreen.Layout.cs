@@ -74,6 +74,7 @@ public sealed partial class InGameMainScreen
         screen.LabelLevelEnable(true);
         boss.SceneObject.SetActive(false);
         PopupManager.Install(screen);
+        canvasRoot.SceneObject.Scene.Services.Register<Widgets.IRunCoinCounter>(screen);
         return screen;
     }
 

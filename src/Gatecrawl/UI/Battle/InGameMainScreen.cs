@@ -16,7 +16,7 @@ namespace Gatecrawl.UI.Battle;
 /// between rooms. It holds no rules: the run, the gate, the hero and the monsters drive it. While open
 /// it is the screen combat talks to (<see cref="CombatHud.Current"/>).
 /// </summary>
-public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud
+public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud, Widgets.IRunCoinCounter
 {
     /// <summary>Alpha per second of game time: each half of a fade takes 0.4 s.</summary>
     public const float FadeSpeed = 2.5f;
@@ -173,7 +173,18 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     public void ChangeRoom(int room) => labelRoom.Text = NumberText.Of(room);
 
-    public void ChangeCoin(int coin) => labelCoin.Text = NumberText.Of(coin);
+    public void ChangeCoin(int coin)
+    {
+        _shownCoin = coin;
+        labelCoin.Text = NumberText.Of(coin);
+    }
+
+    // The counter as shown: coins flying in are added as they land.
+    private int _shownCoin;
+
+    public Vector2 CoinTarget => CoinIconPoint;
+
+    public void CoinArrived(int value) => ChangeCoin(_shownCoin + value);
 
     public void ChangeLevel(int level) => labelLevel.Text(level);
 
