@@ -56,6 +56,8 @@ internal sealed class DesktopApp(DesktopOptions options)
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
             var quit = false;
             Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
+            var capture = new ScreenCapture();
+            host.Scene.Services.Register<IScreenCapture>(capture);
             build(host.Scene, options.GameArgs);
 
             var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
@@ -91,6 +93,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 painter.Begin(viewport);
                 canvases.Draw(host.Scene, painter);
                 painter.End();
+                capture.AfterDraw();
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();
