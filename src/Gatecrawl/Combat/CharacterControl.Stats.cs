@@ -6,11 +6,6 @@ namespace Gatecrawl.Combat;
 
 public sealed partial class CharacterControl
 {
-    /// <summary>
-    /// Arms the freeze of an attacker that hit the hero (hero, attacker, seconds); the elemental effects set it.
-    /// </summary>
-    public static Action<CharacterControl, EntityBase, float>? freezeWhoHitYou;
-
     /// <summary>Health percentage at or under which the low-health abilities act.</summary>
     public const int LowHealthPercent = 20;
 
@@ -18,7 +13,7 @@ public sealed partial class CharacterControl
     public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
     {
         if (isDead) return;
-        if (abilityStats.freezeEnemiesWhoHitYou > 0 && attacker is not null) freezeWhoHitYou?.Invoke(this, attacker, 1f);
+        if (abilityStats.freezeEnemiesWhoHitYou > 0 && attacker is not null) Elements.FreezeWhoHitYou(this, attacker, 1f);
         var roll = invincible ? 0f : GameRandom.Gameplay.Value();
         var (amount, shown, damaged, bodyHit) = DamageRules.ResolveHeroHit(damage, source, stats, invincible, roll, dodgePercent,
             meleeDamageReducePercent, projectileDamageReducePercent, isMoving);

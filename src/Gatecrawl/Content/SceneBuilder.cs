@@ -53,6 +53,8 @@ public static class SceneBuilder
         AddManager<LanguageManager>(managers);
         AddManager<Economy.TalentManager>(managers);
         AddManager<Economy.EquipManager>(managers);
+        AddManager<Gatecrawl.Run.BattleManager>(managers);
+        AddManager<Economy.ProfitManager>(managers);
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
@@ -66,6 +68,10 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
+        var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
+        scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);
+        scene.Services.Require<Gatecrawl.Run.IBattleMenu>(nameof(Gatecrawl.Run.BattleManager));
         PopupManager.InstallAll(canvas.Transform);
         var saveNotice = new UI.Popups.SaveProblemNotice();
         scene.Services.Register<ISaveProblemNotice>(saveNotice);
@@ -79,6 +85,11 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
         launcher.SetBootStep(BootStep.Talent, () => scene.Services.Get<Economy.TalentManager>().Init());
         launcher.SetBootStep(BootStep.Equip, () => scene.Services.Get<Economy.EquipManager>().Init());
+        launcher.SetBootStep(BootStep.Profit, () =>
+        {
+            Economy.ProfitManager.Instance.Init();
+            rewards.profit.Init(Economy.ProfitManager.Instance);
+        });
 
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
         {

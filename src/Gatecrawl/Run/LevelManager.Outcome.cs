@@ -81,8 +81,7 @@ public sealed partial class LevelManager
             var next = Run.BattleRecord.RecordWin(data, chapterId, ConfigManager.Get<ChapterConfig>()?.listData.Count ?? 0);
             if (next > 0)
             {
-                if (selectChapter is not null) selectChapter(next);
-                else data.selectChapter = next;
+                BattleManager.Instance.SelectChapter(next);
                 chapterId = next;
             }
         }
@@ -91,8 +90,7 @@ public sealed partial class LevelManager
             Run.BattleRecord.RecordLoss(data, chapterId, room);
         }
         RunEnded?.Invoke(win);
-        if (applyReward is not null) applyReward();
-        else RunPayout.Apply(data);
+        BattleManager.Instance.ApplyReward();
         RunShell.hud?.Close();
     }
 

@@ -1,3 +1,4 @@
+using Gatecrawl.Abilities.Elements;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Enemies;
@@ -6,9 +7,10 @@ using Gatecrawl.Engine.Scene;
 namespace Gatecrawl.Run;
 
 /// <summary>
-/// The services every run needs in its scene: the battle state, the sound player and the room's monster
-/// registry (the level manager takes the registry over when it wakes). The scene builder installs them with
-/// the audio manager; headless tests, tools and benchmarks with a <see cref="SoundRecorder"/>.
+/// The services every run needs in its scene: the battle state, the sound player, the room's monster
+/// registry (the level manager takes it over when it wakes) and the hero's elemental effects. The scene
+/// builder installs them with the audio manager; headless tests, tools and benchmarks with a
+/// <see cref="SoundRecorder"/>.
 /// </summary>
 public static class RunServices
 {
@@ -20,9 +22,11 @@ public static class RunServices
         services.Register(battle);
         services.Register(sound ?? new SoundRecorder());
         services.Register<IMonsterRegistry>(new MonsterRegistry(battle));
+        services.Register<IElementEffects>(new HeroElementEffects());
         services.Require<BattleState>("bullets, hazards, pickups and the level manager");
         services.Require<ISoundPlayer>("combat, rooms and the menu");
         services.Require<IMonsterRegistry>("monsters that summon, split or break");
+        services.Require<IElementEffects>("the hero's room-entry and freeze-the-attacker abilities");
         return battle;
     }
 }

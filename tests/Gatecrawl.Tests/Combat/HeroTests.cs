@@ -62,24 +62,32 @@ public class HeroTests
     {
         var fx = new CombatFixture();
         var attacker = fx.AddTarget(new Vector3(0, 0, 2));
-        EntityBase? frozen = null;
-        CharacterControl.freezeWhoHitYou = (_, a, seconds) => frozen = a;
-        try
-        {
-            fx.Hero.abilityStats.freezeEnemiesWhoHitYou = 1;
-            fx.Hero.invincible = true;
-            HitType? type = null;
-            CombatHud.HitShown += (e, _, t, _) => { if (e == fx.Hero) type = t; };
-            fx.Hero.TakeDamage(500, HitSource.Body, HitType.Normal, attacker);
-            Assert.Equal(1000f, fx.Hero.health);
-            Assert.Equal(HitType.Invincible, type);
-            Assert.Same(attacker, frozen);
-        }
-        finally
-        {
-            CharacterControl.freezeWhoHitYou = null;
-        }
+        var effects = new RecordingElementEffects();
+        fx.Host.Scene.Services.Replace<IElementEffects>(effects);
+        fx.Hero.abilityStats.freezeEnemiesWhoHitYou = 1;
+        fx.Hero.invincible = true;
+        HitType? type = null;
+        CombatHud.HitShown += (e, _, t, _) => { if (e == fx.Hero) type = t; };
+        fx.Hero.TakeDamage(500, HitSource.Body, HitType.Normal, attacker);
+        Assert.Equal(1000f, fx.Hero.health);
+        Assert.Equal(HitType.Invincible, type);
+        Assert.Same(attacker, effects.frozen);
+        Assert.Equal(1f, effects.seconds);
         fx.Detach();
+    }
+
+    private sealed class RecordingElementEffects : IElementEffects
+    {
+        public EntityBase? frozen;
+        public float seconds;
+
+        public void EnterRoom(CharacterControl hero, List<SceneObject> monsters) { }
+
+        public void FreezeWhoHitYou(CharacterControl hero, EntityBase attacker, float seconds)
+        {
+            frozen = attacker;
+            this.seconds = seconds;
+        }
     }
 
     private static (CombatFixture fx, List<string> log) Dying(int reviveChance, int extraLife)

@@ -180,6 +180,8 @@ public class RunFlowTests
         var health = (int)f.Hero.health;
         var level = f.Hero.level;
         var coins = f.Record.coin;
+        var abilities = f.Hero.abilityList.Select(a => a.id).ToList(); // the worn item's and the pick
+        Assert.Contains(picked, abilities);
         f.PassGate(); // saves room 1
         f.Host.Quit();
 
@@ -191,7 +193,7 @@ public class RunFlowTests
         Assert.Equal(1, again.Room.openRequests);
         Assert.Equal(health, (int)again.Hero.health);
         Assert.Equal(level, again.Hero.level);
-        Assert.Equal([picked], again.Hero.abilityList.Select(a => a.id));
+        Assert.Equal(abilities, again.Hero.abilityList.Select(a => a.id));
         Assert.Equal(coins, again.Level.charCoin);
         again.PassGate();
         Assert.Equal(2, again.Level.currentRoomIndex);
