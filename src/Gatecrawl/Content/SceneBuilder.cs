@@ -38,6 +38,8 @@ public static class SceneBuilder
         if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
+        // A broken shipped layout stops the start like a broken table, never mid-run.
+        LayoutChecks.ThrowIfInvalid(Engine.Assets.AssetStore.Default, LayoutChecks.Shipped());
 
         var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
         var managers = new SceneObject("Managers", scene);

@@ -226,7 +226,8 @@ public sealed partial class LevelManager
         if (screen is null || mainCharacter is null) return;
         TimeCtrl.Pause();
         AbilityOffered?.Invoke(mainCharacter.level);
-        screen.InitUI(chapterId, mainCharacter.level, AbilityCallback);
+        // A roll that cannot open must not leave the game paused behind nothing.
+        if (!screen.InitUI(chapterId, mainCharacter.level, AbilityCallback)) TimeCtrl.Resume();
     }
 
     /// <summary>Installs an offered ability on the hero, records it, resumes the game.</summary>

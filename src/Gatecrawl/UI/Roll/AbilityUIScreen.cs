@@ -73,15 +73,19 @@ public sealed class AbilityUIScreen : PopupBehaviour
         }
     }
 
-    /// <summary>Opens and starts a roll for the chapter, showing the hero's new level.</summary>
-    public void InitUI(int chapter, int level, Action<Ability>? onAbilitySelect)
+    /// <summary>
+    /// Opens and starts a roll for the chapter, showing the hero's new level; false, staying closed, when
+    /// the chapter has nothing to offer (a roll with no cards could never be closed).
+    /// </summary>
+    public bool InitUI(int chapter, int level, Action<Ability>? onAbilitySelect)
     {
+        var draw = ConfigManager.Get<ExtraSkillConfig>()?.GetExtraSkill(chapter, Draws) ?? [];
+        if (draw.Count == 0) return false;
         Open();
         Wire();
         this.onAbilitySelect = onAbilitySelect;
         labelLevel?.Text(LevelKey, level);
         labelTitle?.Text(TitleKey);
-        var draw = ConfigManager.Get<ExtraSkillConfig>()?.GetExtraSkill(chapter, Draws) ?? [];
         spinning = true;
         listAbilityID.Clear();
         var abilities = ConfigManager.Get<AbilityConfig>();
@@ -104,6 +108,7 @@ public sealed class AbilityUIScreen : PopupBehaviour
             listSlotGroup[j].Init(3 + 2 * j, SpinSpeed, () => StopColumn(column));
         }
         if (listSlotGroup.Count == 0) spinning = false;
+        return true;
     }
 
     private void StopColumn(int j)
