@@ -70,6 +70,10 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.ITalentView>(nameof(Economy.TalentManager));
+        scene.Services.Require<Economy.IEconomyPrompts>(nameof(Economy.EquipManager));
         UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
         var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
         scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);

@@ -143,11 +143,10 @@ public sealed partial class LevelManager
                 RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 0f);
                 RunShell.hud?.ChangeLevel(hero.level);
             }
+            // A save from an older table may name a row that is gone: that pick is dropped, the rest resume.
+            var abilities = Scene.Services.Get<IAbilityFactory>();
             foreach (var id in data.heroSkill)
-            {
-                var a = CreateAbility(id);
-                if (a is not null) hero.InstallAbility(a);
-            }
+                if (abilities.HasRow(id)) hero.InstallAbility(abilities.Create(id));
             hero.Recalculate();
         }
         roomControl?.OpenGate();

@@ -250,14 +250,4 @@ public sealed partial class LevelManager
         }
         AbilityCallback(ability);
     }
-
-    /// <summary>An ability object for a table id; a row without a class still gives a plain ability of that row.</summary>
-    public static Ability? CreateAbility(int id)
-    {
-        var made = AbilityFactory.Create(id);
-        if (made is not null) return made;
-        var row = ConfigManager.Get<AbilityConfig>()?.GetData(id);
-        if (row is null) return null;
-        return new Ability { id = row.id, stack = row.stack, Name = row.Name, description = row.description, className = row.className };
-    }
 }
