@@ -58,6 +58,9 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     private bool fading;
     private Transform? _heroBarTarget;
 
+    /// <summary>The tutorial's advice to let go of the stick to shoot.</summary>
+    public TutorialHint? tutorialHint;
+
     public InGameMainScreen()
     {
         fadeStep = FadeStep;
