@@ -14,7 +14,7 @@ namespace Gatecrawl.Run;
 /// the monsters of every room, pays what rooms and deaths are worth, offers abilities on level-ups,
 /// summons the NPCs, handles death, revive, win and loss, saves at every gate and resumes a left run.
 /// </summary>
-public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegistry
+public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegistry, INpcHost
 {
     public const string GroupEnemies = "Enemies";
     public const string GroupBullets = "Bullets";
@@ -103,6 +103,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));
         // Monsters that summon, split or explode find the room through the registry.
         Scene.Services.Replace<IMonsterRegistry>(this);
+        Scene.Services.Replace<INpcHost>(this);
     }
 
     protected override void OnDestroy()
@@ -111,6 +112,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
             Scene.Services.Replace<IMonsterRegistry>(new MonsterRegistry(battle));
         base.OnDestroy();
     }
+
+    void INpcHost.NpcTouched() => npcCallback?.Invoke();
 
     // ---- the room as monsters see it ----
     CharacterControl? IMonsterRegistry.Hero => mainCharacter;
