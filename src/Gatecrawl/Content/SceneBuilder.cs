@@ -55,6 +55,7 @@ public static class SceneBuilder
         AddManager<Economy.EquipManager>(managers);
         AddManager<Gatecrawl.Run.BattleManager>(managers);
         AddManager<Economy.ProfitManager>(managers);
+        AddManager<Economy.ShopManager>(managers);
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
@@ -70,6 +71,7 @@ public static class SceneBuilder
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
         var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
+        var shop = UI.Shop.ShopScreens.Build(canvas.Transform, menu.mainScreen);
         scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);
         scene.Services.Require<Gatecrawl.Run.IBattleMenu>(nameof(Gatecrawl.Run.BattleManager));
         PopupManager.InstallAll(canvas.Transform);
@@ -85,6 +87,11 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
         launcher.SetBootStep(BootStep.Talent, () => scene.Services.Get<Economy.TalentManager>().Init());
         launcher.SetBootStep(BootStep.Equip, () => scene.Services.Get<Economy.EquipManager>().Init());
+        launcher.SetBootStep(BootStep.Shop, () =>
+        {
+            Economy.ShopManager.Instance.Init();
+            shop.shop.Init(Economy.ShopManager.Instance);
+        });
         launcher.SetBootStep(BootStep.Profit, () =>
         {
             Economy.ProfitManager.Instance.Init();

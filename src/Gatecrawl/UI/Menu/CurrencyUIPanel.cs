@@ -33,9 +33,6 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     /// <summary>Opens the energy popup; when unset, a registered popup named EnergyUIPopup is opened.</summary>
     public Action? onEnergyClicked;
 
-    /// <summary>Scrolls the shop page to its gem packs (the shop sets it).</summary>
-    public static Action? scrollShopToGemPacks;
-
     private bool _wired;
 
     public CurrencyUIPanel() => blockOnEnable = false;
@@ -86,7 +83,9 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     {
         if (PopupManager.Count > 0) return;
         PopupManager.Get<MainUIScreen>()?.ScrollToPage(MainUIScreen.ShopPage);
-        MonoUtil.Schedule(this, MathF.Max(Clock.UnscaledDeltaTime, 1f / 60f), static () => scrollShopToGemPacks?.Invoke(), MonoUtil.UnscaledMode);
+        // The shop is optional here: a menu without one still switches pages.
+        if (!Scene.Services.TryGet<IShopPage>(out var shop)) return;
+        MonoUtil.Schedule(this, MathF.Max(Clock.UnscaledDeltaTime, 1f / 60f), shop.ScrollToBottom, MonoUtil.UnscaledMode);
     }
 
     public void OpenEnergy()
