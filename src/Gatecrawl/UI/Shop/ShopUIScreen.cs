@@ -137,7 +137,7 @@ public sealed class ShopUIScreen : Behaviour, IShopPage
         chests.SizeDelta = new Vector2(0f, 470f);
         var silver = ChestCard<ChestSilverUICtrl>(chests.Transform, 0f, ChestPictures.SilverChest, CurrencyIcons.SilverKey);
         var golden = ChestCard<ChestGoldenUICtrl>(chests.Transform, 1f, ChestPictures.GoldenChest, CurrencyIcons.GoldenKey);
-        golden.labelSub = SubLabel(golden.Transform, new Vector2(0, 202));
+        golden.labelSub = SubLabel(golden.Transform, new Vector2(0, 262));
 
         var pack = GoldenPackCard(items);
 
@@ -173,7 +173,7 @@ public sealed class ShopUIScreen : Behaviour, IShopPage
     private static Label SubLabel(Transform card, Vector2 position)
     {
         var sub = UIWidgets.Text(card, "LabelSub", "", 22, UIPalette.Gold, outline: 2f);
-        sub.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(310, 56), position, new Vector2(0.5f, 0f));
+        sub.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(310, 36), position, new Vector2(0.5f, 0f));
         sub.BestFit = true;
         sub.MinFontSize = 14;
         return sub;
@@ -189,11 +189,11 @@ public sealed class ShopUIScreen : Behaviour, IShopPage
         name.Wrap = false;
         name.BestFit = true;
         name.MinFontSize = 16;
-        var image = RectTransform.Create("Picture", card.Transform).Place(new Vector2(0.5f, 0f), new Vector2(170, 170), new Vector2(0, 56), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
+        var image = RectTransform.Create("Picture", card.Transform).Place(new Vector2(0.5f, 0f), new Vector2(150, 150), new Vector2(0, 56), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
         image.Picture = chest;
         image.RaycastTarget = false;
         var des = UIWidgets.Text(card.Transform, "LabelDes", "", 22, UIPalette.TextMuted);
-        des.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(310, 56), new Vector2(0, 232), new Vector2(0.5f, 0f));
+        des.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(310, 52), new Vector2(0, 208), new Vector2(0.5f, 0f));
         des.BestFit = true;
         des.MinFontSize = 14;
         var remain = UIWidgets.Text(card.Transform, "LabelRemain", "", 24, UIPalette.Gate, outline: 2f);
