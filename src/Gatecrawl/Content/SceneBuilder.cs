@@ -38,6 +38,8 @@ public static class SceneBuilder
         if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
+        // A broken shipped layout stops the start like a broken table, never mid-run.
+        LayoutChecks.ThrowIfInvalid(Engine.Assets.AssetStore.Default, LayoutChecks.Shipped());
 
         var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
         var managers = new SceneObject("Managers", scene);
@@ -56,10 +58,12 @@ public static class SceneBuilder
         AddManager<Gatecrawl.Run.BattleManager>(managers);
         AddManager<Economy.ProfitManager>(managers);
         AddManager<Economy.ShopManager>(managers);
-        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        // A scene may bring its own output (a recording one in tests); the game's is the engine's audio system.
+        if (!scene.Services.Has<IAudioBackend>()) scene.Services.Register<IAudioBackend>(new EngineAudioBackend(AudioSystem.Current));
+        scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
         WireSettings();
 
         var canvas = BuildCanvas(scene);
@@ -69,6 +73,10 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.ITalentView>(nameof(Economy.TalentManager));
+        scene.Services.Require<Economy.IEconomyPrompts>(nameof(Economy.EquipManager));
         UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
         var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
         var shop = UI.Shop.ShopScreens.Build(canvas.Transform, menu.mainScreen);
@@ -159,7 +167,6 @@ public static class SceneBuilder
         settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
         settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
         settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
-        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)

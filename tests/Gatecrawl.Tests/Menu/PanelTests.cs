@@ -147,13 +147,13 @@ public sealed class PanelTests : IDisposable
         panel.buttonGem.Click();
         _menu.Host.RunFrames(3);
         Assert.Equal(2, _menu.Pager.currentPage);
-        Assert.Equal(0, shop.scrolls);
+        Assert.Equal(0, shop.packs);
 
         _menu.Menu.notice.Close();
         _menu.Tap(panel.buttonCoin);
         _menu.Host.RunFrames(2);
         Assert.Equal(0, _menu.Pager.currentPage);
-        Assert.Equal(1, shop.scrolls);
+        Assert.Equal(1, shop.packs);
 
         var energy = 0;
         panel.onEnergyClicked = () => energy++;
@@ -163,8 +163,8 @@ public sealed class PanelTests : IDisposable
 
     private sealed class CountingShop : IShopPage
     {
-        public int scrolls;
-        public void ScrollToBottom() => scrolls++;
+        public int packs;
+        public void ScrollToGemPacks() => packs++;
     }
 
     [Fact]

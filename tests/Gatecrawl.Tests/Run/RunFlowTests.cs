@@ -248,6 +248,36 @@ public class RunFlowTests
         }
     }
 
+    [Fact]
+    public void ALevelUpWithNothingToRollLeavesTheGameRunning()
+    {
+        var f = new RunFixture(ThreeRooms);
+        f.Level.StartRun(1);
+        ConfigManager.Get<ExtraSkillConfig>()!.listData.Clear();
+        f.Level.ShowAbilityOffer();
+        Assert.False(f.Popup<AbilityUIScreen>().IsOpen);
+        Assert.False(TimeCtrl.isPause);
+    }
+
+    [Fact]
+    public void ARollCardTappedInsideOneFrameIsPicked()
+    {
+        var f = new RunFixture(ThreeRooms);
+        new Gatecrawl.Engine.Scene.SceneObject("EventSystem").AddComponent<Gatecrawl.Engine.UI.EventSystem>();
+        f.Level.StartRun(1);
+        f.Level.ShowAbilityOffer();
+        var roll = f.Popup<AbilityUIScreen>();
+        Assert.True(f.Host.RunUntil(() => !roll.spinning, 600));
+        var offered = roll.listAbilityID[1];
+        var card = Gatecrawl.Engine.UI.RectTransform.Of(roll.listAbilityButton[1].SceneObject).Rect.Center;
+        f.Host.Script = (_, input) => input.SetPointer(Gatecrawl.Engine.UI.Canvas.CanvasToScreen(card, input.ScreenSize), false, pressed: true, released: true);
+        f.Host.RunFrames(1);
+        f.Host.Script = null;
+        f.Host.RunFrames(2);
+        Assert.False(roll.IsOpen);
+        Assert.Contains(offered, f.Hero.abilityList.Select(a => a.id));
+    }
+
     private static int CloseRoll(RunFixture f)
     {
         f.Host.RunFrames(2);

@@ -83,9 +83,15 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     {
         if (PopupManager.Count > 0) return;
         PopupManager.Get<MainUIScreen>()?.ScrollToPage(MainUIScreen.ShopPage);
-        // The shop is optional here: a menu without one still switches pages.
-        if (!Scene.Services.TryGet<IShopPage>(out var shop)) return;
-        MonoUtil.Schedule(this, MathF.Max(Clock.UnscaledDeltaTime, 1f / 60f), shop.ScrollToBottom, MonoUtil.UnscaledMode);
+        MonoUtil.Schedule(this, MathF.Max(Clock.UnscaledDeltaTime, 1f / 60f), _scrollToGemPacks ??= ScrollShopToGemPacks, MonoUtil.UnscaledMode);
+    }
+
+    private Action? _scrollToGemPacks;
+
+    // The shop page registers itself; a scene without one (menu tests before the shop is built) only turns the page.
+    private void ScrollShopToGemPacks()
+    {
+        if (SceneObject.Scene.Services.TryGet<IShopPage>(out var shop)) shop.ScrollToGemPacks();
     }
 
     public void OpenEnergy()

@@ -1,8 +1,8 @@
 namespace Gatecrawl.UI.Menu;
 
-/// <summary>The shop page as the currency panel's gem and coin buttons use it; the shop registers itself as this service.</summary>
+/// <summary>The shop page as the currency panel sees it; the shop registers itself as this scene service.</summary>
 public interface IShopPage
 {
-    /// <summary>Scrolls the shop so that the gem packs are in view.</summary>
-    void ScrollToBottom();
+    /// <summary>Scrolls the shop to its gem packs.</summary>
+    void ScrollToGemPacks();
 }

@@ -109,6 +109,8 @@ public sealed class ShopUIScreen : Behaviour, IShopPage
         else Profile.UserManager.Instance.GemModifier(amount);
     }
 
+    public void ScrollToGemPacks() => ScrollToBottom();
+
     /// <summary>Scrolls so that the gem packs are in view.</summary>
     public void ScrollToBottom()
     {
