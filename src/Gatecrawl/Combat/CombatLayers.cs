@@ -13,6 +13,9 @@ public static class CombatLayers
     public const string PlayerBullet = "PlayerBullet";
     public const string EnemyBullet = "EnemyBullet";
 
+    /// <summary>The hero's orbiting circles: they touch only monsters and monster shots.</summary>
+    public static int Orbit { get; } = Layers.Register("Orbit");
+
     public const string ObstacleTag = "Obstacle";
     public const string EnemyTag = "Enemy";
     public const string PlayerTag = "Player";
@@ -29,14 +32,21 @@ public static class CombatLayers
 
     /// <summary>
     /// The collision matrix combat needs, set once when a room or run starts: projectiles sweep their own
-    /// path, so their colliders take part in no push-out and no player contact; the hero meets walls,
+    /// path, so their colliders take part in no push-out and no player contact; the orbiting circles meet
+    /// only monsters and monster shots; the hero meets walls,
     /// rocks and water (the two abilities that lift this are undone by <see cref="RestoreHeroCollisions"/>).
     /// </summary>
     public static void Configure(PhysicsWorld world)
     {
-        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
-        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.EnemyBullet);
-        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.Enemy);
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
+            // A monster shot's trigger is there for the hero's shield only; its hits are its own sweep.
+            world.IgnoreLayerCollision(Layers.EnemyBullet, layer);
+            world.IgnoreLayerCollision(Orbit, layer);
+        }
+        world.IgnoreLayerCollision(Orbit, Layers.Enemy, false);
+        world.IgnoreLayerCollision(Orbit, Layers.EnemyBullet, false);
         RestoreHeroCollisions(world);
     }
 
