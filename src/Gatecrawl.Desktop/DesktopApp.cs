@@ -23,6 +23,7 @@ internal sealed class DesktopApp(DesktopOptions options)
 
     private int _appliedFrameRate = int.MinValue;
     private bool _paused;
+    private readonly InputReader _input = new();
     private int _windowedWidth;
     private int _windowedHeight;
 
@@ -56,7 +57,17 @@ internal sealed class DesktopApp(DesktopOptions options)
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
             var quit = false;
             Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
-            build(host.Scene, options.GameArgs);
+            try
+            {
+                build(host.Scene, options.GameArgs);
+            }
+            catch (Exception e) when (e is Gatecrawl.Data.TableValidationException or Gatecrawl.Data.TableDataException)
+            {
+                // Damaged game data: say which file and field, not a stack trace.
+                Console.Error.WriteLine("The game's data files are damaged, so it cannot start:");
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
 
             var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
             var firstFrameSeconds = 0.0;
@@ -67,16 +78,17 @@ internal sealed class DesktopApp(DesktopOptions options)
             {
                 if (Raylib.WindowShouldClose() || quit) break;
                 UpdatePause(host, audio);
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 ApplyFrameRate(host.Scene.Clock.TargetFrameRate);
 
                 viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (_paused) InputReader.Release(host.Input);
-                else InputReader.Read(host.Input, viewport);
+                if (_paused) _input.Release(host.Input);
+                else _input.Read(host.Input, viewport);
+                if (host.Input.WasPressed(Key.F11)) ToggleFullScreen();
                 world.PrepareCamera(host.Scene, viewport.Aspect);
 
                 host.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
                 audio.Tick(host.Scene.Clock.FrameCount, host.Scene.Clock.UnscaledDeltaTime);
+                _input.PollMidFrame();
 
                 frame++;
                 var last = options.Frames > 0 && frame >= options.Frames;

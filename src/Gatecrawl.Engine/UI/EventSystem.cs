@@ -55,11 +55,14 @@ public sealed class EventSystem : Behaviour
         _data.Hovered = hit;
         UpdateHover(hit);
 
+        // A tap inside one frame is pressed and released in the same frame: press, then release (a click).
+        if (input.PointerReleasedFirst && _pressActive) Release(hit);
+
         if (input.PointerPressed) Press(hit);
 
         if (_pressActive && (input.PointerHeld || input.PointerReleased)) DragStep();
 
-        if (input.PointerReleased) Release(hit);
+        if (input.PointerReleased && (!input.PointerReleasedFirst || !input.PointerHeld)) Release(hit);
 
         if (input.Wheel != 0f && hit is not null)
         {

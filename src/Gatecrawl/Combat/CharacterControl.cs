@@ -20,6 +20,7 @@ public sealed partial class CharacterControl : EntityBase
     public bool invincible;
     public MoveControl? moveControl;
     public WeaponControl? weaponControl;
+    public override WeaponControl? Weapon => weaponControl;
 
     // ---- template settings ----
     public Transform? rotateContainer;
@@ -96,10 +97,10 @@ public sealed partial class CharacterControl : EntityBase
         weaponControl = new WeaponControl(this, bulletPosition?.Transform);
         InitHpSlider();
         SetAttackSpeed();
-        foreach (var id in Battle.listAbilityCheat)
+        if (Battle.listAbilityCheat.Count > 0)
         {
-            var a = Abilities.AbilityFactory.Create(id);
-            if (a is not null) InstallAbility(a);
+            var abilities = SceneObject.Scene.Services.Get<IAbilityFactory>();
+            foreach (var id in Battle.listAbilityCheat) InstallAbility(abilities.Create(id));
         }
     }
 

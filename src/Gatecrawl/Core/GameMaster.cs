@@ -76,9 +76,6 @@ public sealed class GameMaster : Behaviour
     /// <summary>The room template "Chapter{chapter}Room11x{height}", or none.</summary>
     public static Template? GetRoomPrefab(int chapter, int height) => RoomLayouts.GetRoomPrefab(chapter, height);
 
-    /// <summary>An ability object for a row of the ability table, or none when its class does not exist.</summary>
-    public static Ability? CreateInstanceAbilityClass(int abilityID) => Abilities.AbilityFactory.Create(abilityID);
-
     /// <summary>A world point in reference interface units (0..w across, 0..h up from the bottom).</summary>
     public static Vector2 WorldToScreenPoint(Vector3 position)
     {

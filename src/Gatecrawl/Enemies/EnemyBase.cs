@@ -18,6 +18,7 @@ public abstract partial class EnemyBase : Enemy
     public EntityBase? playerTarget;
     public MoveControl? moveControl;
     public WeaponControl? weaponControl;
+    public override WeaponControl? Weapon => weaponControl;
     public NavPath navMeshPath = new();
 
     /// <summary>The current wander destination, shared by the wandering states.</summary>

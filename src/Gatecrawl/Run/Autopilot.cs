@@ -173,6 +173,7 @@ public sealed class Autopilot : Behaviour
     {
         if (pickAbilities && PopupManager.Get<AbilityUIScreen>() is { IsOpen: true, spinning: false } roll && roll.listAbilityID.Count > 0)
             roll.Pick(GameRandom.Cosmetic.Range(0, roll.listAbilityID.Count));
+        if (pickAbilities && Scene.Services.TryGet<IEncounterPopups>(out var encounters)) encounters.AnswerOpen(GameRandom.Cosmetic.Range(0, 2));
         if (PopupManager.Get<ReviveUIPopup>() is { IsOpen: true } revive)
         {
             if (takeRevive && Profile.UserManager.Registered is { userData: not null } user && user.GemData >= ReviveUIPopup.GemPrice) revive.ReviveWithGem();

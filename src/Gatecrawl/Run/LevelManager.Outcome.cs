@@ -81,8 +81,7 @@ public sealed partial class LevelManager
             var next = Run.BattleRecord.RecordWin(data, chapterId, ConfigManager.Get<ChapterConfig>()?.listData.Count ?? 0);
             if (next > 0)
             {
-                if (selectChapter is not null) selectChapter(next);
-                else data.selectChapter = next;
+                BattleManager.Instance.SelectChapter(next);
                 chapterId = next;
             }
         }
@@ -91,8 +90,7 @@ public sealed partial class LevelManager
             Run.BattleRecord.RecordLoss(data, chapterId, room);
         }
         RunEnded?.Invoke(win);
-        if (applyReward is not null) applyReward();
-        else RunPayout.Apply(data);
+        BattleManager.Instance.ApplyReward();
         RunShell.hud?.Close();
     }
 
@@ -145,11 +143,10 @@ public sealed partial class LevelManager
                 RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 0f);
                 RunShell.hud?.ChangeLevel(hero.level);
             }
+            // A save from an older table may name a row that is gone: that pick is dropped, the rest resume.
+            var abilities = Scene.Services.Get<IAbilityFactory>();
             foreach (var id in data.heroSkill)
-            {
-                var a = CreateAbility(id);
-                if (a is not null) hero.InstallAbility(a);
-            }
+                if (abilities.HasRow(id)) hero.InstallAbility(abilities.Create(id));
             hero.Recalculate();
         }
         roomControl?.OpenGate();

@@ -216,7 +216,8 @@ public sealed partial class LevelManager
         if (screen is null || mainCharacter is null) return;
         TimeCtrl.Pause();
         AbilityOffered?.Invoke(mainCharacter.level);
-        screen.InitUI(chapterId, mainCharacter.level, AbilityCallback);
+        // A roll that cannot open must not leave the game paused behind nothing.
+        if (!screen.InitUI(chapterId, mainCharacter.level, AbilityCallback)) TimeCtrl.Resume();
     }
 
     /// <summary>Installs an offered ability on the hero, records it, resumes the game.</summary>
@@ -238,15 +239,5 @@ public sealed partial class LevelManager
             npc = null;
         }
         AbilityCallback(ability);
-    }
-
-    /// <summary>An ability object for a table id; a row without a class still gives a plain ability of that row.</summary>
-    public static Ability? CreateAbility(int id)
-    {
-        var made = AbilityFactory.Create(id);
-        if (made is not null) return made;
-        var row = ConfigManager.Get<AbilityConfig>()?.GetData(id);
-        if (row is null) return null;
-        return new Ability { id = row.id, stack = row.stack, Name = row.Name, description = row.description, className = row.className };
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class LevelManager
         var obj = ObjectPool.Spawn(playerTemplate, "");
         var hero = obj.GetComponent<CharacterControl>() ?? throw new InvalidOperationException("The player template has no CharacterControl.");
         mainCharacter = hero;
-        var loadout = Scene.Services.TryGet<EquipManager>(out var equip) && Scene.Services.TryGet<TalentManager>(out var talents)
+        var loadout = Scene.Services.TryGet<EquipManager>(out var equip) && equip.isInitialized && Scene.Services.TryGet<TalentManager>(out var talents)
             ? HeroLoadout.FromManagers(equip, talents)
             : Loadout();
         hero.weaponID = loadout.weaponId;
@@ -142,11 +142,8 @@ public sealed partial class LevelManager
         hero.exp = 0;
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 1;
         hero.bulletId = 1;
-        foreach (var id in loadout.equipAbilityIds)
-        {
-            var a = AbilityFactory.Create(id);
-            if (a is not null) hero.InstallAbility(a);
-        }
+        var abilities = Scene.Services.Get<IAbilityFactory>();
+        foreach (var id in loadout.equipAbilityIds) hero.InstallAbility(abilities.Create(id));
         heroDeath ??= OnHeroDeath;
         hero.resolveDeadCallback -= heroDeath;
         hero.resolveDeadCallback += heroDeath;

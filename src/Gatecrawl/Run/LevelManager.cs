@@ -51,12 +51,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>How spawned monsters are brought up; the monster roster's own start unless set.</summary>
     public IMonsterSetup? monsterSetup;
 
-    /// <summary>Pays the finished run into the profile and resets the record; the plain payout unless the battle manager sets its own.</summary>
-    public Action? applyReward;
-
-    /// <summary>Selects a chapter on the battle tab (a first win opens the next one); records it in the battle record unless set.</summary>
-    public Action<int>? selectChapter;
-
     // ---- run position ----
     public int chapterId = 1;
     public int currentRoomIndex;

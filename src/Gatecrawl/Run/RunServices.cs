@@ -1,3 +1,4 @@
+using Gatecrawl.Abilities;
 using Gatecrawl.Abilities.Elements;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
@@ -7,9 +8,9 @@ using Gatecrawl.Engine.Scene;
 namespace Gatecrawl.Run;
 
 /// <summary>
-/// The services every run needs in its scene: the battle state, the sound player, the room's monster
-/// registry (the level manager takes it over when it wakes) and the hero's elemental effects. The scene
-/// builder installs them with the audio manager; headless tests, tools and benchmarks with a
+/// The services every run needs in its scene: the battle state, the sound player, the ability factory, the
+/// room's monster registry (the level manager takes it over when it wakes) and the hero's elemental effects.
+/// The scene builder installs them with the audio manager; headless tests, tools and benchmarks with a
 /// <see cref="SoundRecorder"/>.
 /// </summary>
 public static class RunServices
@@ -23,10 +24,12 @@ public static class RunServices
         services.Register(sound ?? new SoundRecorder());
         services.Register<IMonsterRegistry>(new MonsterRegistry(battle));
         services.Register<IElementEffects>(new HeroElementEffects());
+        services.Register<IAbilityFactory>(AbilityFactory.ForGame());
         services.Require<BattleState>("bullets, hazards, pickups and the level manager");
         services.Require<ISoundPlayer>("combat, rooms and the menu");
         services.Require<IMonsterRegistry>("monsters that summon, split or break");
         services.Require<IElementEffects>("the hero's room-entry and freeze-the-attacker abilities");
+        services.Require<IAbilityFactory>("level-ups, encounters, equipment and the abilities that make others");
         return battle;
     }
 }

@@ -37,6 +37,7 @@ internal sealed class RunFixture
         managers.AddComponent<DataManager>();
         managers.AddComponent<UserManager>();
         managers.AddComponent<SettingManager>();
+        var equip = managers.AddComponent<Gatecrawl.Economy.EquipManager>();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         managers.AddComponent<PopupManager>();
@@ -49,6 +50,8 @@ internal sealed class RunFixture
         }
         DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
         UserManager.Instance.Init();
+        // A finished run pays its items into the saved inventory through it; nothing is worn.
+        equip.equipDataSave = DataManager.Instance.Load<EquipDataSave>()!;
         Host.RunFrames(1);
     }
 

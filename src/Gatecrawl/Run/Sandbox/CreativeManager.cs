@@ -160,11 +160,8 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
         hero.maxLevel = 1;
         hero.bulletId = 1;
         hero.abilityStats.ricochetTime = HeroRicochets;
-        foreach (var id in listAbilities)
-        {
-            var ability = AbilityFactory.Create(id) ?? throw new InvalidOperationException($"Ability {id} has no row or no behaviour in the ability table.");
-            hero.InstallAbility(ability);
-        }
+        var abilities = Scene.Services.Get<IAbilityFactory>();
+        foreach (var id in listAbilities) hero.InstallAbility(abilities.Create(id));
         heroDeath ??= OnHeroDeath;
         hero.resolveDeadCallback -= heroDeath;
         hero.resolveDeadCallback += heroDeath;
