@@ -2,7 +2,6 @@ using System.Numerics;
 using Gatecrawl.Abilities.Orbit;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Enemies;

@@ -26,12 +26,8 @@ public static class OrbitCircles
         var triggers = new List<CollideTrigger>();
         o.GetComponentsInChildren(triggers, includeInactive: true);
         if (triggers.Count == 0) throw new InvalidOperationException($"The circle {circle} has no contact point.");
-        foreach (var t in triggers)
-        {
-            var contact = AbilityFactory.Create(contactRow)
-                ?? throw new InvalidOperationException($"Ability row {contactRow}, the contact of {circle}, makes no ability.");
-            t.Init(holder, contact);
-        }
+        var abilities = holder.SceneObject.Scene.Services.Get<IAbilityFactory>();
+        foreach (var t in triggers) t.Init(holder, abilities.Create(contactRow));
         holder.AddRotateAbility(o.Transform);
         return o;
     }
