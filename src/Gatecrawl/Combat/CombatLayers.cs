@@ -13,7 +13,7 @@ public static class CombatLayers
     public const string PlayerBullet = "PlayerBullet";
     public const string EnemyBullet = "EnemyBullet";
 
-    /// <summary>The hero's orbiting circles: they touch only monsters and monster shots.</summary>
+    /// <summary>The hero's orbiting circles: they touch only monsters, and the shield meets monster shots.</summary>
     public static int Orbit { get; } = Layers.Register("Orbit");
 
     public const string ObstacleTag = "Obstacle";
@@ -32,22 +32,25 @@ public static class CombatLayers
 
     /// <summary>
     /// The collision matrix combat needs, set once when a room or run starts: projectiles sweep their own
-    /// path, so their colliders take part in no push-out and no player contact; the orbiting circles meet
-    /// only monsters and monster shots; the hero meets walls,
+    /// path, so their colliders take part in no push-out and no player contact; the hero meets walls,
     /// rocks and water (the two abilities that lift this are undone by <see cref="RestoreHeroCollisions"/>).
     /// </summary>
     public static void Configure(PhysicsWorld world)
     {
-        for (var layer = 0; layer < Layers.Count; layer++)
-        {
-            world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
-            // A monster shot's trigger is there for the hero's shield only; its hits are its own sweep.
-            world.IgnoreLayerCollision(Layers.EnemyBullet, layer);
-            world.IgnoreLayerCollision(Orbit, layer);
-        }
-        world.IgnoreLayerCollision(Orbit, Layers.Enemy, false);
-        world.IgnoreLayerCollision(Orbit, Layers.EnemyBullet, false);
+        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
+        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.EnemyBullet);
+        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.Enemy);
+        ConfigureOrbit(world);
         RestoreHeroCollisions(world);
+    }
+
+    /// <summary>
+    /// The orbiting circles touch only monsters (monster shots meet the shield in their own sweep).
+    /// </summary>
+    public static void ConfigureOrbit(PhysicsWorld world)
+    {
+        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Orbit, layer);
+        world.IgnoreLayerCollision(Orbit, Layers.Enemy, false);
     }
 
     /// <summary>Undoes what walking through walls and on water changed in an earlier run.</summary>

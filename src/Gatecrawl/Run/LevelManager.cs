@@ -93,6 +93,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         base.Awake();
         if (Registered != this) return;
         battle = BattleState.Of(SceneObject);
+        CombatLayers.ConfigureOrbit(SceneObject.Scene.Physics);
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
         SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));

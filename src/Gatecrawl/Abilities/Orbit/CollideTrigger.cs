@@ -15,7 +15,7 @@ namespace Gatecrawl.Abilities.Orbit;
 /// time the orbit brings the circle onto it. A shield's contact points also destroy the monsters' shots
 /// they touch.
 /// </summary>
-public sealed class CollideTrigger : Behaviour
+public sealed class CollideTrigger : Behaviour, IShotCatcher
 {
     /// <summary>The sound of every contact with a monster.</summary>
     public const int ContactSoundId = 12;
@@ -56,6 +56,14 @@ public sealed class CollideTrigger : Behaviour
         var c = other.SceneObject;
         if (c.Tag == CombatLayers.EnemyTag) TouchMonster(c);
         else if (shield && c.Tag == CombatLayers.EnemyBulletTag) DestroyShot(c);
+    }
+
+    /// <summary>A monster shot's sweep met this contact point: a shield destroys it, a circle lets it by.</summary>
+    public bool Catch(BulletBase shot)
+    {
+        if (!shield || !IsActiveAndEnabled || shot.SceneObject.Tag != CombatLayers.EnemyBulletTag) return false;
+        DestroyShot(shot.SceneObject);
+        return true;
     }
 
     private void TouchMonster(SceneObject c)

@@ -107,11 +107,6 @@ public static class EnemyProjectileTemplates
     {
         o.Tag = CombatLayers.EnemyBulletTag;
         o.Layer = Layers.EnemyBullet;
-        // Seen by the hero's shield as it flies; its own hits are found by its sweep.
-        var touch = o.AddComponent<SphereCollider>();
-        touch.IsTrigger = true;
-        touch.Radius = 0.15f;
-        o.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
     private static void Orb(EnemyBullet b, SceneObject o, Color color, float size)
