@@ -13,7 +13,11 @@ public sealed class GameOptions
     public bool Arena;
     public List<int> ArenaMonsters = [];
     public int ArenaWeapon = 1;
-    public List<int> ArenaAbilities = [];
+    /// <summary>The abilities asked for, as given: row ids or class names (resolved once the tables are loaded).</summary>
+    public string ArenaAbilityList = "";
+
+    /// <summary>The row ids of <see cref="ArenaAbilityList"/>, read against the loaded ability table.</summary>
+    public List<int> ArenaAbilities() => ParseAbilities(ArenaAbilityList, ConfigManager.Get<AbilityConfig>());
 
     /// <summary>Start a run of this chapter at once.</summary>
     public int? RunChapter;
@@ -62,7 +66,7 @@ public sealed class GameOptions
                     if (o.ArenaWeapon is < 1 or > 4) throw new ArgumentException("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
                     break;
                 case "--abilities":
-                    o.ArenaAbilities = ParseAbilities(Next() ?? "", ConfigManager.Get<AbilityConfig>());
+                    o.ArenaAbilityList = Next() ?? "";
                     break;
                 case "--run":
                     o.RunChapter = ParseInt(a, Next());
