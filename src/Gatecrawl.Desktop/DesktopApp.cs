@@ -55,8 +55,8 @@ internal sealed class DesktopApp(DesktopOptions options)
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
             var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
-            var quit = false;
-            Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
+            var capture = new ScreenCapture();
+            host.Scene.Services.Register<IScreenCapture>(capture);
             try
             {
                 build(host.Scene, options.GameArgs);
@@ -76,7 +76,7 @@ internal sealed class DesktopApp(DesktopOptions options)
             double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
             {
-                if (Raylib.WindowShouldClose() || quit) break;
+                if (Raylib.WindowShouldClose() || host.QuitRequested) break;
                 UpdatePause(host, audio);
                 ApplyFrameRate(host.Scene.Clock.TargetFrameRate);
 
@@ -103,6 +103,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 painter.Begin(viewport);
                 canvases.Draw(host.Scene, painter);
                 painter.End();
+                capture.AfterDraw();
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();

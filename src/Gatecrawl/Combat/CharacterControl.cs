@@ -85,8 +85,8 @@ public sealed partial class CharacterControl : EntityBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        BindJoystick(CombatHud.Current?.GetJoystick() ?? joystick);
-        CameraController.Main?.SetTarget(Transform);
+        BindJoystick(Battle.hud?.GetJoystick() ?? joystick);
+        if (SceneObject.Scene.Services.TryGet<CameraController>(out var rig)) rig.SetTarget(Transform);
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
         var anim = characterAnimationController;
         anim?.SetInteger("WeaponID", weaponID);
@@ -135,7 +135,7 @@ public sealed partial class CharacterControl : EntityBase
 
     protected override void InitHpSlider()
     {
-        sliderBase = CombatHud.HeroBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderHero(healthBarHolder ?? Transform);
         UpdateHp();
     }
 

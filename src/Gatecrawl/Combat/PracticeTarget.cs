@@ -44,7 +44,7 @@ public sealed class PracticeTarget : EntityBase, ITarget
         hitCount = 0;
         damageTaken = 0;
         abilityList.Clear();
-        sliderBase = CombatHud.MonsterBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderMonster(healthBarHolder ?? Transform);
         UpdateHp();
         Target.Subscribe(this);
     }
@@ -55,7 +55,7 @@ public sealed class PracticeTarget : EntityBase, ITarget
         if (hits.Count < HitLogLimit) hits.Add((damage, type));
         hitCount++;
         damageTaken += damage;
-        CombatHud.ShowHit(this, damage, type);
+        Battle.ShowHit(this, damage, type);
         health -= health - damage < 0 ? (int)health : damage;
         UpdateHp();
         onHitCallback?.Invoke();

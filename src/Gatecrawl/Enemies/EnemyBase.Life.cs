@@ -12,7 +12,7 @@ public abstract partial class EnemyBase
     /// <summary>Shows the number, flinches when not attacking, and loses health (never below 0).</summary>
     public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
     {
-        CombatHud.ShowHit(this, damage, type);
+        Battle.ShowHit(this, damage, type);
         if (!isAttacking && HasState("TakeDamage")) CrossFadeAnimation("TakeDamage", 0.1f);
         isTakeDamage = true;
         health -= health - damage < 0 ? (int)health : damage;

@@ -96,7 +96,7 @@ public abstract partial class EnemyBase : Enemy
     /// <summary>A monster health bar over the head.</summary>
     protected override void InitHpSlider()
     {
-        sliderBase = CombatHud.MonsterBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderMonster(healthBarHolder ?? Transform);
         UpdateHp();
     }
 
