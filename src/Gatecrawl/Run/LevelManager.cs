@@ -45,8 +45,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>The scene's battle state: hit effects, hero, monsters and the developer switches (all off in play).</summary>
     public BattleState battle = null!;
 
-    private IRunShell shell = null!;
-    private ISoundPlayer sound = null!;
+    // Looked up at use, so a tool or test that swaps the scene's shell or player is heard at once.
+    private IRunShell shell => Scene.Services.Get<IRunShell>();
+    private ISoundPlayer sound => Scene.Services.Get<ISoundPlayer>();
 
     // ---- seams wired by the scene builder ----
     /// <summary>Where rooms come from; the layout files and room templates unless set.</summary>
@@ -96,8 +97,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         base.Awake();
         if (Registered != this) return;
         battle = BattleState.Of(SceneObject);
-        shell = Scene.Services.Get<IRunShell>();
-        sound = Scene.Services.Get<ISoundPlayer>();
         CombatLayers.ConfigureOrbit(SceneObject.Scene.Physics);
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
