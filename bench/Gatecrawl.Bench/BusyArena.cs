@@ -28,8 +28,8 @@ internal sealed class BusyArena
     {
         var host = new HeadlessHost(null, 1f / 60f);
         TimeCtrl.Resume();
+        Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, weapon, [], Targets);
         arena.SetVolley(Arrows);

@@ -43,8 +43,8 @@ internal sealed class MonsterArena
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
         var host = new HeadlessHost(null, 1f / 60f);
         TimeCtrl.Resume();
+        Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         var arena = EnemyArena.Build(host.Scene, []);
         // A grid over the room (five columns by eight rows for forty), leaving the hero's spot free.

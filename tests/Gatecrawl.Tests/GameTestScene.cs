@@ -1,15 +1,21 @@
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Run;
 
 namespace Gatecrawl.Tests;
 
-/// <summary>A fresh headless scene for one test, with the pause switch released.</summary>
+/// <summary>A fresh headless scene for one test, with the pause switch released and the run services installed.</summary>
 internal static class GameTestScene
 {
-    public static HeadlessHost Create(float frameTime = 1f / 60f)
+    /// <param name="runServices">False for tests that build the game's own scene, which installs its services itself.</param>
+    public static HeadlessHost Create(float frameTime = 1f / 60f, bool runServices = true)
     {
         var host = new HeadlessHost(null, frameTime);
         TimeCtrl.Resume();
+        if (runServices) RunServices.Install(host.Scene);
         return host;
     }
+
+    /// <summary>What the scene's recording sound player heard.</summary>
+    public static List<string> Sounds(HeadlessHost host) => ((SoundRecorder)host.Scene.Services.Get<ISoundPlayer>()).played;
 }

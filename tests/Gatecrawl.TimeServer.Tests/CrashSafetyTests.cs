@@ -46,7 +46,51 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.True(lastGeneration >= 1);
     }
 
-    private static Process StartWriter(string db)
+    [Fact]
+    public void Runs_killed_at_gates_and_payouts_are_paid_exactly_once_and_an_unpaid_run_is_offered_again()
+    {
+        var db = Path.Combine(_folder, "prefs.db");
+        var random = new Random(16);
+        var pendingSeen = false;
+        for (var round = 0; round < 12; round++)
+        {
+            using (var child = StartWriter(db, Program.RunLoop))
+            {
+                Assert.Equal(Program.Ready, child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(1, 150));
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
+
+            using var store = new SqlitePreferenceStore(db);
+            var battle = JsonRecords.Deserialize<BattleData>(store.GetString("BattleData")!)!;
+            var equip = JsonRecords.Deserialize<EquipDataSave>(store.GetString("EquipDataSave")!)!;
+            var user = JsonRecords.Deserialize<UserData>(store.GetString("UserData")!)!;
+            var paid = equip.listItemData.Count;
+            // Every run paid once: its item once, its coins and its material piece once.
+            Assert.Equal(Enumerable.Range(1, paid), equip.listItemData.Select(i => i.id));
+            Assert.Equal(Program.CoinPerRun * paid, user.coinIn);
+            Assert.Equal(paid, equip.listMaterialData.SingleOrDefault(m => m.id == Program.MaterialId)?.quantify ?? 0);
+            if (battle.selectRoom > 0)
+            {
+                // The run the kill cut short is still offered, unpaid, as far as its last gate.
+                pendingSeen = true;
+                Assert.Equal([paid + 1], battle.listItemID);
+                Assert.Equal(Program.CoinPerRun, battle.coin);
+            }
+            else
+            {
+                Assert.Empty(battle.listItemID);
+            }
+            // A gate passed in the run not yet paid is on the disk: the kill cost no more than the room.
+            if (store.GetString(Program.RoomLeft)?.Split(':').Select(int.Parse).ToArray() is [var run, var room] && run == paid + 1)
+                Assert.InRange(battle.selectRoom, room, 3);
+            Assert.True(paid > 0 || round == 0);
+        }
+        Assert.True(pendingSeen, "no kill ever landed inside a run");
+    }
+
+    private static Process StartWriter(string db, string mode = Program.WriteLoop)
     {
         var self = typeof(Program).Assembly.Location;
         var info = new ProcessStartInfo("dotnet")
@@ -55,7 +99,7 @@ public sealed class CrashSafetyTests : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(self);
-        info.ArgumentList.Add(Program.WriteLoop);
+        info.ArgumentList.Add(mode);
         info.ArgumentList.Add(db);
         return Process.Start(info)!;
     }

@@ -1,21 +1,35 @@
+using Gatecrawl.Core;
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Storage;
 using Gatecrawl.Profile;
+using Gatecrawl.Run;
 
 namespace Gatecrawl.TimeServer.Tests;
 
 /// <summary>
-/// Child-process entry for the crash test: "write-loop &lt;db&gt;" writes batches of saved records
-/// until it is killed. Each batch carries one generation number in every record.
+/// Child-process entry for the crash tests, each running until it is killed: "write-loop &lt;db&gt;" writes
+/// batches of saved records, each batch carrying one generation number in every record; "run-loop &lt;db&gt;"
+/// plays runs through the real save store: a run walks through gates (each one saved) and is paid out
+/// when it ends, and an unfinished run found at start is resumed and paid first.
 /// </summary>
 public static class Program
 {
     public const string WriteLoop = "write-loop";
+    public const string RunLoop = "run-loop";
     public const string Ready = "ready";
+    /// <summary>Coins and material pieces every run of the run loop pays; its one item is numbered by run.</summary>
+    public const int CoinPerRun = 7;
+    public const int MaterialId = 3;
+    /// <summary>Key of "run:room", written once the gate's save returned.</summary>
+    public const string RoomLeft = "RoomLeft";
     public static readonly string[] Keys = ["BattleData", "EquipDataSave", "UserData"];
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] != WriteLoop) return 2;
+        if (args.Length != 2) return 2;
+        if (args[0] == RunLoop) return PlayRuns(args[1]);
+        if (args[0] != WriteLoop) return 2;
         using var store = new SqlitePreferenceStore(args[1]);
         var announced = false;
         for (var generation = 1; ; generation++)
@@ -32,6 +46,39 @@ public static class Program
                 Console.WriteLine(Ready);
                 Console.Out.Flush();
             }
+        }
+    }
+
+    private static int PlayRuns(string db)
+    {
+        using var store = new SqlitePreferenceStore(db);
+        DataManager.UseStorage(store);
+        _ = new HeadlessHost(null, 1f / 60f);
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<TimeCtrl>();
+        var data = managers.AddComponent<DataManager>();
+        managers.AddComponent<UserManager>();
+        UserManager.Instance.Init();
+        var record = data.Load<BattleData>()!;
+        var inventory = data.Load<EquipDataSave>()!;
+        // A run left by a kill is taken up again and ends like any run: paid once.
+        if (record.selectRoom > 0) RunPayout.Apply(record);
+        Console.WriteLine(Ready);
+        Console.Out.Flush();
+        while (true)
+        {
+            var run = inventory.listItemData.Count + 1;
+            record.coin = CoinPerRun;
+            record.listItemID.Add(run);
+            record.listMaterialID.Add(MaterialId);
+            for (var room = 1; room <= 3; room++)
+            {
+                // What the gate does: the record of the room left reaches the disk.
+                BattleRecord.Save(record, 1, room, 100f, 2);
+                data.Save<BattleData>();
+                store.SetString(RoomLeft, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{run}:{room}"));
+            }
+            RunPayout.Apply(record);
         }
     }
 

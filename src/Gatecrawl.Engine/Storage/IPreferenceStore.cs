@@ -10,4 +10,7 @@ public interface IPreferenceStore
 
     /// <summary>Writes several values at once: all of them land, or none.</summary>
     void SetMany(IReadOnlyList<KeyValuePair<string, string>> values);
+
+    /// <summary>Where the values live, in words a player can look up (a file path, or memory).</summary>
+    string Location => "memory";
 }

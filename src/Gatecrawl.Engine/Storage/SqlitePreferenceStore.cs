@@ -36,8 +36,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute("PRAGMA synchronous=FULL;");
             Execute("PRAGMA busy_timeout=10000;");
             Execute("CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;");
-            // Reading once proves the file is a database before the game relies on it.
+            // Reading once proves the file is a database before the game relies on it, and taking the
+            // write lock proves it can be written (a read-only file or folder opens, then refuses writes).
             Execute("SELECT count(*) FROM preferences;");
+            Execute("BEGIN IMMEDIATE; ROLLBACK;");
         }
         catch
         {
@@ -53,6 +55,35 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     public string FilePath { get; }
+
+    public string Location => FilePath;
+
+    /// <summary>
+    /// Every value of the store at <paramref name="path"/> read from a copy, for a save that cannot be
+    /// opened for writing where it is (a read-only folder); the original is never touched.
+    /// </summary>
+    public static MemoryPreferenceStore ReadCopy(string path)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gatecrawl-read-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            // The write-ahead log holds the newest writes until they are folded into the file.
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            var memory = new MemoryPreferenceStore();
+            using (var store = new SqlitePreferenceStore(copy))
+                foreach (var key in store.Keys()) memory.SetString(key, store.GetString(key)!);
+            return memory;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>. A file that is not a database is moved aside
@@ -76,7 +107,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>The store in the user's data folder.</summary>
-    public static SqlitePreferenceStore OpenDefault() => Open(Path.Combine(UserFolders.DataFolder, DefaultFileName));
+    public static SqlitePreferenceStore OpenDefault() => Open(DefaultPath);
+
+    /// <summary>Where the store in the user's data folder lives (the folder is not created).</summary>
+    public static string DefaultPath => Path.Combine(UserFolders.DataFolderPath, DefaultFileName);
 
     public string? GetString(string key)
     {

@@ -12,7 +12,10 @@ public static class UserFolders
     public static void UseRoot(string? root) => _root = root;
 
     /// <summary>Folder for saved progress and other data; created on first use.</summary>
-    public static string DataFolder => Ensure(_root is { } r ? Path.Combine(r, "data") : Resolve("XDG_DATA_HOME", ".local/share", Environment.SpecialFolder.LocalApplicationData));
+    public static string DataFolder => Ensure(DataFolderPath);
+
+    /// <summary>Where the data folder is, without creating it.</summary>
+    public static string DataFolderPath => _root is { } r ? Path.Combine(r, "data") : Resolve("XDG_DATA_HOME", ".local/share", Environment.SpecialFolder.LocalApplicationData);
 
     /// <summary>Folder for the settings file; created on first use.</summary>
     public static string ConfigFolder => Ensure(_root is { } r ? Path.Combine(r, "config") : Resolve("XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData));

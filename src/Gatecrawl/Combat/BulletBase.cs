@@ -14,6 +14,14 @@ public abstract class BulletBase : Behaviour
 {
     public EntityBase? sourceDamage;
 
+    private BattleState? _battle;
+    private ISoundPlayer? _sound;
+
+    /// <summary>The scene's battle state, read at each hit so a changed hit effect shows on the next one.</summary>
+    protected BattleState Battle => _battle ??= BattleState.Of(SceneObject);
+
+    protected ISoundPlayer Sound => _sound ??= SceneObject.Scene.Services.Get<ISoundPlayer>();
+
     /// <summary>A direction slot for subclasses.</summary>
     public Vector3 dir { get; set; }
 
@@ -117,8 +125,8 @@ public abstract class BulletBase : Behaviour
                 // Still inside a body this flight has already dealt with: look past it.
                 if (hit.distance <= 0f && PassesThrough(entity)) continue;
                 if (hit.point != Vector3.Zero)
-                    SpawnEffect(BattleContext.hitEffect, new Vector3(entity.Transform.Position.X, 0.5f, entity.Transform.Position.Z));
-                CombatSound.Play(entity.onHitSoundId);
+                    SpawnEffect(Battle.hitEffect, new Vector3(entity.Transform.Position.X, 0.5f, entity.Transform.Position.Z));
+                Sound.PlaySfx(Battle.onHitSoundId);
                 OnEntityCollision(entity);
                 return;
             }
@@ -131,7 +139,7 @@ public abstract class BulletBase : Behaviour
                 }
                 obstacleDistance = hit.distance;
                 var wall = hit.obj;
-                if (hit.point != Vector3.Zero) SpawnEffect(BattleContext.obstacleHitEffect, hit.point);
+                if (hit.point != Vector3.Zero) SpawnEffect(Battle.obstacleHitEffect, hit.point);
                 reflected = false;
                 OnObstacleCollision(hit.point);
                 if (reflected)
@@ -215,7 +223,7 @@ public abstract class BulletBase : Behaviour
     public EntityBase? FindNearestEnemyToRicochet(EntityBase origin, float smallestDistance, List<EntityBase> listRicochet)
     {
         EntityBase? best = null;
-        var list = BattleContext.listMonster;
+        var list = Battle.listMonster;
         for (var i = 0; i < list.Count; i++)
         {
             var m = list[i].GetComponent<EntityBase>();

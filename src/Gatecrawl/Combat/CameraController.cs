@@ -15,6 +15,9 @@ public sealed class CameraController : Behaviour
     public float shakeTime;
     public float shakeAmount = 0.1f;
     public Transform? target;
+
+    /// <summary>Follow the target every frame; off, the rig stays where it is (the sandbox).</summary>
+    public bool follow = true;
     public Camera? mainCamera;
 
     /// <summary>Half the visible width in world units.</summary>
@@ -46,6 +49,13 @@ public sealed class CameraController : Behaviour
     }
 
     public void SetTarget(Transform? t) => target = t;
+
+    /// <summary>Moves the rig once so it frames a point as it would frame a target standing there.</summary>
+    public void Frame(Vector3 point)
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, point.Z + offset.Z);
+    }
 
     /// <summary>Starts a shake unless one is running.</summary>
     public void Shake(float amount)
@@ -92,7 +102,7 @@ public sealed class CameraController : Behaviour
             shaking = false;
         }
         if (target is not null && target.SceneObject.IsDestroyed) target = null;
-        if (target is not null)
+        if (target is not null && follow)
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(p.X, p.Y, target.Position.Z + offset.Z);

@@ -117,7 +117,7 @@ public sealed partial class CharacterControl
     public void TriggerAbilitiesAfterEnterRoom(List<SceneObject> monsters)
     {
         listMonster = monsters;
-        BattleContext.listMonster = monsters;
+        Battle.listMonster = monsters;
         if (abilityStats.atsBoostAfterEnterRoom > 0) StartRoutine(BoostAttackSpeedAfterEnterRoom());
         roomEntryEffects?.Invoke(this, monsters);
     }

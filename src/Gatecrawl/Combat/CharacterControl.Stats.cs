@@ -25,7 +25,7 @@ public sealed partial class CharacterControl
         if (bodyHit) bodyHitParticle?.Play();
         if (damaged) isDamaged = true;
         health -= amount;
-        CombatSound.Play(onHitSoundId);
+        Sound.PlaySfx(onHitSoundId);
         onHitCallback?.Invoke();
         CombatHud.ShowHit(this, amount, shown);
         UpdateHp();
@@ -124,7 +124,7 @@ public sealed partial class CharacterControl
         var amount = Mathf.RoundToInt(value);
         health += amount;
         CombatHud.ShowHit(this, amount, HitType.Healing);
-        CombatSound.Play(15);
+        Sound.PlaySfx(15);
         if (health > stats.hp.Value) health = stats.hp.Value;
         Recalculate();
     }
@@ -154,7 +154,7 @@ public sealed partial class CharacterControl
             return;
         }
         level++;
-        CombatSound.Play(14);
+        Sound.PlaySfx(14);
         if (level == maxLevel)
         {
             maxExp = 0;

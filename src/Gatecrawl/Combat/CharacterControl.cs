@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Core;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Combat;
@@ -74,8 +75,8 @@ public sealed partial class CharacterControl : EntityBase
     public void OnInit(List<SceneObject> list)
     {
         listMonster = list;
-        BattleContext.listMonster = list;
-        BattleContext.hero = this;
+        Battle.listMonster = list;
+        Battle.hero = this;
         Initiallize();
         CombatLayers.RestoreHeroCollisions();
     }
@@ -95,7 +96,7 @@ public sealed partial class CharacterControl : EntityBase
         weaponControl = new WeaponControl(this, bulletPosition?.Transform);
         InitHpSlider();
         SetAttackSpeed();
-        foreach (var id in BattleContext.listAbilityCheat)
+        foreach (var id in Battle.listAbilityCheat)
         {
             var a = Abilities.AbilityFactory.Create(id);
             if (a is not null) InstallAbility(a);
@@ -219,7 +220,7 @@ public sealed partial class CharacterControl : EntityBase
         FaceTarget();
         weaponControl.Attack(stats.multishot.Value > 0 ? -10 : 0);
         attackWaveParticle?.Play();
-        CombatSound.Play(attackSoundId);
+        Sound.PlaySfx(attackSoundId);
     }
 
     /// <summary>The attack state ended: attack again while standing and a living target is left.</summary>
@@ -237,7 +238,7 @@ public sealed partial class CharacterControl : EntityBase
     public void SetAttackSpeed()
     {
         attackSpeed = baseAttackSpeed * stats.attackSpeedPercent.Value / 100f;
-        characterAnimationController?.SetFloat("AttackSpeed", BattleContext.godMode ? attackSpeed * 20f : attackSpeed);
+        characterAnimationController?.SetFloat("AttackSpeed", Battle.godMode ? attackSpeed * 20f : attackSpeed);
     }
 
     private static EntityBase? TargetEntity(ITarget t) => t.target.SceneObject.GetComponent<EntityBase>();
@@ -246,6 +247,6 @@ public sealed partial class CharacterControl : EntityBase
     {
         UnbindJoystick();
         StopOrbit();
-        if (BattleContext.hero == this) BattleContext.hero = null;
+        if (SceneObject.Scene.Services.TryGet<BattleState>(out var battle) && battle.hero == this) battle.hero = null;
     }
 }

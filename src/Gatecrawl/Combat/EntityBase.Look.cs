@@ -70,6 +70,6 @@ public abstract partial class EntityBase
     {
         isFreezing = true;
         characterAnimationController?.PauseAnim();
-        ChangeShader(BattleContext.IceShader, BattleContext.IceColor);
+        ChangeShader(BattleState.IceShader, BattleState.IceColor);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Core;
 using Gatecrawl.Abilities;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
@@ -69,7 +70,16 @@ public abstract partial class EntityBase : Behaviour
     public event Action<EntityBase, float, float>? HealthChanged;
 
     /// <summary>The current hit sound number of the run (12 unless an elemental ability changed it).</summary>
-    public int onHitSoundId => BattleContext.onHitSoundId;
+    public int onHitSoundId => Battle.onHitSoundId;
+
+    private BattleState? _battle;
+    private ISoundPlayer? _sound;
+
+    /// <summary>The scene's battle state (hit effects, hero, monsters, switches).</summary>
+    public BattleState Battle => _battle ??= BattleState.Of(SceneObject);
+
+    /// <summary>The scene's sound player.</summary>
+    public ISoundPlayer Sound => _sound ??= SceneObject.Scene.Services.Get<ISoundPlayer>();
 
     // ---- virtual operations ----
     public abstract bool IsDead();

@@ -72,7 +72,7 @@ public sealed class MoveControl
         {
             tempTime = clock.Time;
             var n = (int)GameRandom.Gameplay.Range(3f, 7f);
-            if (BattleContext.isPlaying) CombatSound.Play(n);
+            if (entityBase.Battle.isPlaying) entityBase.Sound.PlaySfx(n);
         }
     }
 

@@ -82,7 +82,7 @@ public sealed class PracticeTarget : EntityBase, ITarget
         resolveDeadCallback?.Invoke(SceneObject);
         abilityList.Clear();
         onDeadCallback?.Invoke(SceneObject);
-        BattleContext.listMonster.Remove(SceneObject);
+        Battle.listMonster.Remove(SceneObject);
         SceneObject.SetActive(false);
     }
 

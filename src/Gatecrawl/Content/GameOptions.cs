@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gatecrawl.Content.Run;
 
 namespace Gatecrawl.Content;
 
@@ -19,6 +20,12 @@ public sealed class GameOptions
     public bool Editor;
     public bool Developer;
 
+    /// <summary>Start in the sandbox fight (abilities from <see cref="ArenaAbilities"/>).</summary>
+    public bool Sandbox;
+
+    /// <summary>The sandbox's layout: a shipped name ("Chapter1/Room_N_5_1") or a layout file; the shipped sandbox room when none.</summary>
+    public string? SandboxLayout;
+
     /// <summary>Switch the saved language before boot (0 English ... 7 Vietnamese).</summary>
     public int? Language;
 
@@ -27,6 +34,11 @@ public sealed class GameOptions
 
     /// <summary>Keep saves and settings in memory only (tests, demos).</summary>
     public bool VolatileProfile;
+
+    /// <summary>With --run: an encounter NPC standing in the first room ("angel", "devil", "wheel", "random", "ad").</summary>
+    public string? Npc;
+
+    public static readonly string[] NpcKinds = ["angel", "devil", "wheel", "random", "ad"];
 
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
@@ -68,16 +80,27 @@ public sealed class GameOptions
                     o.Page = ParseInt(a, Next());
                     if (o.Page is < 0 or > 4) throw new ArgumentException("--page takes 0 to 4.");
                     break;
+                case "--sandbox":
+                    o.Sandbox = true;
+                    o.SandboxLayout = Next();
+                    if (o.SandboxLayout is { } layout && !SandboxLayouts.Exists(layout))
+                        throw new ArgumentException($"--sandbox: no layout \"{layout}\" (give a shipped name such as Chapter1/Room_N_5_1 or a layout file).");
+                    break;
                 case "--dev":
                     o.Developer = true;
                     break;
                 case "--volatile":
                     o.VolatileProfile = true;
                     break;
+                case "--npc":
+                    o.Npc = Next();
+                    if (o.Npc is null || Array.IndexOf(NpcKinds, o.Npc) < 0) throw new ArgumentException("--npc takes one of: " + string.Join(", ", NpcKinds) + ".");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option {a}.");
             }
         }
+        if (o.Npc is not null && o.RunChapter is null) throw new ArgumentException("--npc goes with --run N.");
         return o;
     }
 

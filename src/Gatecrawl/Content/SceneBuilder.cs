@@ -56,8 +56,8 @@ public static class SceneBuilder
         AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
         WireSettings();
-        RoomSound.Player = name => AudioManager.Instance.PlaySound(name);
 
         var canvas = BuildCanvas(scene);
         AddManager<PopupManager>(managers);
@@ -67,6 +67,8 @@ public static class SceneBuilder
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         PopupManager.InstallAll(canvas.Transform);
+        var saveNotice = new UI.Popups.SaveProblemNotice();
+        scene.Services.Register<ISaveProblemNotice>(saveNotice);
         var level = Run.RunSetup.Install(canvas.Transform, managers.Transform);
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
@@ -82,11 +84,14 @@ public static class SceneBuilder
         {
             AudioManager.Instance.PlayMusic("music_1", true);
             if (options.Page is { } page) menu.mainScreen.ScrollToPage(page);
+            // Problems found while loading wait for the menu, so the player can read them.
+            if (DataManager.Instance.TakeProblem() is { } problem) saveNotice.Show(problem);
         });
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
 
+        scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 

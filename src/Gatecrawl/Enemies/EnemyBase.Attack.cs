@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Core;
 using Gatecrawl.Combat;
 using Gatecrawl.Engine.Scene;
 
@@ -39,7 +40,7 @@ public abstract partial class EnemyBase
         if (GameTime - cooldownTime <= INVICIBLETIME) return;
         if (!HeroAlive) return;
         DealDamage(playerTarget!, HitSource.Body, HitType.Normal);
-        CombatSound.Play(ContactSoundId);
+        Sound.PlaySfx(ContactSoundId);
         cooldownTime = GameTime;
     }
 
@@ -108,7 +109,7 @@ public abstract partial class EnemyBase
     public SceneObject? SpawnCreep(Template? template, Vector3 position, int id, Action? action)
     {
         SpawnParticle("Born_enemy", new Vector3(position.X, 0.5f, position.Z));
-        var creep = template is null ? null : EnemyRoom.Registry.SpawnMonster(template, position, id, true);
+        var creep = template is null ? null : EnemyRoom.Of(SceneObject).SpawnMonster(template, position, id, true);
         action?.Invoke();
         return creep;
     }

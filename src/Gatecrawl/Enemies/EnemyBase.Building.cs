@@ -34,7 +34,7 @@ public abstract partial class EnemyBase
     /// <summary>The boss bar instead of a bar over the head.</summary>
     protected void InitBossSlider()
     {
-        EnemyRoom.Registry.EnableSlider(false);
+        EnemyRoom.Of(SceneObject).EnableSlider(false);
         UpdateHp();
     }
 

@@ -10,8 +10,9 @@ namespace Gatecrawl.Profile;
 /// preference storage at creation and written back, all at once, when the application pauses or quits.
 /// </summary>
 /// <remarks>
-/// A stored value that cannot be read as its record (not JSON, wrong field types) is kept under
-/// "&lt;Key&gt;.corrupt.&lt;UTC timestamp&gt;" and that record alone starts from its constructor values.
+/// A stored value that cannot be read as its record is kept under "&lt;Key&gt;.corrupt.&lt;UTC timestamp&gt;";
+/// the fields of it that read well are kept and only the damaged ones start from their constructor values.
+/// A save that cannot be written never stops the game: the player is told once.
 /// </remarks>
 public sealed class DataManager : Singleton<DataManager>
 {
@@ -24,6 +25,10 @@ public sealed class DataManager : Singleton<DataManager>
     private static readonly Dictionary<Type, GameData> map = [];
     private static readonly List<string> recoveredKeys = [];
     private static IPreferenceStore? storage;
+    private static SaveProblem? openProblem;
+
+    private readonly HashSet<SaveProblemKind> _told = [];
+    private SaveProblem? _pending;
 
     /// <summary>Load at creation; when false, loading waits for <see cref="Init"/>.</summary>
     public bool initAutomatic = true;
@@ -32,27 +37,49 @@ public sealed class DataManager : Singleton<DataManager>
 
     private List<Type>? _batch;
 
-    /// <summary>Backup keys written by the last load for values it could not read.</summary>
+    /// <summary>Backup keys written by the last load for values it could not read whole.</summary>
     public static IReadOnlyList<string> recovered => recoveredKeys;
 
-    /// <summary>True when the save file could not be opened and progress lives in memory only.</summary>
+    /// <summary>True when the save file could not be opened for writing and progress lives in memory only.</summary>
     public static bool storageIsVolatile { get; private set; }
 
     /// <summary>The preference storage: the SQLite file in the user's data folder unless set.</summary>
-    public static IPreferenceStore Storage => storage ??= OpenDefaultStorage();
+    public static IPreferenceStore Storage => storage ??= OpenStorage(SqlitePreferenceStore.DefaultPath);
 
     /// <summary>Drops the live records and uses <paramref name="store"/> from the next load (tests, other profiles).</summary>
     public static void UseStorage(IPreferenceStore store)
     {
         storage = store;
         storageIsVolatile = false;
+        openProblem = null;
         map.Clear();
         recoveredKeys.Clear();
         isInitialized = false;
     }
 
+    /// <summary>
+    /// Drops the live records and uses the save file at <paramref name="path"/> from the next load; a file
+    /// that cannot be written is read into memory (and the player told), never mistaken for a new profile.
+    /// </summary>
+    public static void UseStorageAt(string path)
+    {
+        UseStorage(new MemoryPreferenceStore());
+        storage = OpenStorage(path);
+    }
+
     /// <summary>The storage key of a record type: its name.</summary>
     public static string KeyOf(Type type) => type.Name;
+
+    /// <summary>A save problem the player has not been told about yet (the menu shows it once it is up).</summary>
+    public SaveProblem? PendingProblem => _pending;
+
+    /// <summary>Hands over the untold save problem, once.</summary>
+    public SaveProblem? TakeProblem()
+    {
+        var problem = _pending;
+        _pending = null;
+        return problem;
+    }
 
     protected override void Awake()
     {
@@ -78,7 +105,9 @@ public sealed class DataManager : Singleton<DataManager>
             if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
             return;
         }
-        Storage.SetString(KeyOf(typeof(T)), RecordText.Write(record.GetValue()));
+        var key = KeyOf(typeof(T));
+        var text = RecordText.Write(record.GetValue());
+        Guarded(() => Storage.SetString(key, text));
     }
 
     /// <summary>
@@ -106,7 +135,7 @@ public sealed class DataManager : Singleton<DataManager>
         if (batch.Count == 0) return;
         var writes = new List<KeyValuePair<string, string>>(batch.Count);
         foreach (var type in batch) writes.Add(new(KeyOf(type), RecordText.Write(map[type].GetValue())));
-        Storage.SetMany(writes);
+        Write(writes);
     }
 
     /// <summary>Writes every record in one batch.</summary>
@@ -116,7 +145,7 @@ public sealed class DataManager : Singleton<DataManager>
         var writes = new List<KeyValuePair<string, string>>(map.Count);
         foreach (var type in recordTypes)
             if (map.TryGetValue(type, out var record)) writes.Add(new(KeyOf(type), RecordText.Write(record.GetValue())));
-        Storage.SetMany(writes);
+        Write(writes);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -130,45 +159,91 @@ public sealed class DataManager : Singleton<DataManager>
         base.OnApplicationQuit();
     }
 
-    private static void LoadAll()
+    private void Write(IReadOnlyList<KeyValuePair<string, string>> writes) => Guarded(() => Storage.SetMany(writes));
+
+    // A write that fails (a full disk, a folder made read-only) never stops the game; the player is told.
+    private void Guarded(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            Report(new SaveProblem(SaveProblemKind.CannotSave, Storage.Location, []));
+        }
+    }
+
+    // Each kind of problem is told once; the notice shows it now when the menu is up, else when it comes up.
+    private void Report(SaveProblem problem)
+    {
+        if (!_told.Add(problem.kind)) return;
+        if (IsAlive && SceneObject.Scene.Services.TryGet<ISaveProblemNotice>(out var notice)) notice.Show(problem);
+        else _pending ??= problem;
+    }
+
+    private void LoadAll()
     {
         var store = Storage;
         var writes = new List<KeyValuePair<string, string>>();
+        var repaired = new List<string>();
         foreach (var type in recordTypes)
         {
             if (map.ContainsKey(type)) continue;
             var key = KeyOf(type);
             var text = store.GetString(key);
-            if (text is not null && RecordText.TryRead(text, type, out var parsed))
+            if (text is null)
             {
-                map[type] = parsed!;
+                var fresh = (GameData)Activator.CreateInstance(type)!;
+                writes.Add(new(key, RecordText.Write(fresh)));
+                map[type] = fresh;
                 continue;
             }
-            var fresh = (GameData)Activator.CreateInstance(type)!;
-            if (text is not null)
+            if (RecordText.Read(text, type, out var record) != RecordReading.Whole)
             {
-                // Unreadable progress is kept, never dropped: someone may want it back.
+                // Damaged progress is kept, never dropped: someone may want it back.
                 var backup = key + ".corrupt." + WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
                 writes.Add(new(backup, text));
+                writes.Add(new(key, RecordText.Write(record)));
                 recoveredKeys.Add(backup);
+                repaired.Add(backup);
             }
-            writes.Add(new(key, RecordText.Write(fresh)));
-            map[type] = fresh;
+            map[type] = record;
         }
-        if (writes.Count > 0) store.SetMany(writes);
+        if (writes.Count > 0) Write(writes);
         isInitialized = true;
+        if (openProblem is { } opened)
+        {
+            openProblem = null;
+            Report(opened);
+        }
+        if (repaired.Count > 0) Report(new SaveProblem(SaveProblemKind.Repaired, store.Location, repaired));
     }
 
-    private static IPreferenceStore OpenDefaultStorage()
+    private static IPreferenceStore OpenStorage(string path)
     {
         try
         {
-            return SqlitePreferenceStore.OpenDefault();
+            return SqlitePreferenceStore.Open(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (Exception e) when (IsStorageFailure(e))
         {
             storageIsVolatile = true;
-            return new MemoryPreferenceStore();
         }
+        // Progress that cannot be written is still the player's: read it rather than start afresh.
+        if (File.Exists(path))
+        {
+            try
+            {
+                var copy = SqlitePreferenceStore.ReadCopy(path);
+                openProblem = new SaveProblem(SaveProblemKind.ReadOnly, path, []);
+                return copy;
+            }
+            catch (Exception e) when (IsStorageFailure(e)) { }
+        }
+        openProblem = new SaveProblem(SaveProblemKind.CannotSave, path, []);
+        return new MemoryPreferenceStore();
     }
+
+    private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or System.Data.Common.DbException;
 }

@@ -17,6 +17,7 @@ public sealed class BattleScreenHud(InGameMainScreen screen) : IRunHud
     public void BossHPSliderEnable(bool value) => Screen.BossHPSliderEnable(value);
     public void JoystickEnable(bool value) => Screen.JoystickEnable(value);
     public void ChangeExp(float normalize) => Screen.ChangeExp(normalize);
+    public void SetInterfaceOpacity(float alpha) => Screen.SetInterfaceOpacity(alpha);
     public void Fading(Action callback) => Screen.Fading(callback);
     public void ClearContentHP() => Screen.ClearContentHP();
     public void ClearContentDamage() => Screen.ClearContentDamage();

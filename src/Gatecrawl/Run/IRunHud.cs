@@ -14,6 +14,9 @@ public interface IRunHud
     void JoystickEnable(bool value);
     void ChangeExp(float normalize);
 
+    /// <summary>Opacity of the screen's parts: 0 hides them while the screen stays open (the sandbox).</summary>
+    void SetInterfaceOpacity(float alpha);
+
     /// <summary>Fades to black, runs the callback, fades back.</summary>
     void Fading(Action callback);
 

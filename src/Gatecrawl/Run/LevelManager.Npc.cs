@@ -35,36 +35,44 @@ public sealed partial class LevelManager
         if (onDoneAction is not null) MonoUtil.Schedule(this, 0.5f, onDoneAction);
     }
 
-    /// <summary>Ends an encounter that has no popup to open: the NPC leaves and the game goes on.</summary>
-    private void SkipEncounter()
+    /// <summary>The NPC leaves: the whole "NPC" pool group goes back to the pool.</summary>
+    public void ReturnNpc()
     {
         ObjectPool.DespawnGroup(GroupNpc);
         npc = null;
-        TimeCtrl.Resume();
     }
+
+    /// <summary>Coins an encounter pays: into the run's record at once, so they are never lost to a missing flight.</summary>
+    public void AddRunCoins(int amount)
+    {
+        if (amount <= 0) return;
+        BattleRecord().coin += amount;
+        charCoin += amount;
+    }
+
+    /// <summary>Shows the run's coin total on the battle screen (for payouts whose coins do not fly there).</summary>
+    public void ShowRunCoins() => RunShell.hud?.ChangeCoin(charCoin);
+
+    private IEncounterPopups Encounters => SceneObject.Scene.Services.Get<IEncounterPopups>();
 
     public void AngelNPCBehaviour()
     {
-        if (NpcEncounters.openAngel is not { } open)
-        {
-            SkipEncounter();
-            return;
-        }
         TimeCtrl.Pause();
-        open(OnAbilityChooseCallback);
+        Encounters.OpenAngel(OnAbilityChooseCallback);
     }
 
     public void DevilNPCBehaviour()
     {
         var hero = mainCharacter;
-        if (NpcEncounters.openDevil is not { } open || hero is null)
+        if (hero is null)
         {
-            SkipEncounter();
+            // A devil with nobody to bargain with: nothing to offer, the game goes on.
+            ReturnNpc();
             return;
         }
         TimeCtrl.Pause();
         var healthLost = RunRules.DevilPrice(hero.stats.hp.Value);
-        open(ability =>
+        Encounters.OpenDevil(ability =>
         {
             OnAbilityChooseCallback(ability);
             hero.stats.hp.Value -= healthLost;
@@ -73,20 +81,21 @@ public sealed partial class LevelManager
         }, healthLost);
     }
 
-    public void MagicianRandomNPCBehaviour() => OpenMagician(NpcEncounters.openMagicianRandom);
-
-    public void MagicianAdNPCBehaviour() => OpenMagician(NpcEncounters.openMagicianAd);
-
-    public void MagicianBeginNPCBehaviour() => OpenMagician(NpcEncounters.openMagicianBegin);
-
-    private void OpenMagician(Action? open)
+    public void MagicianRandomNPCBehaviour()
     {
-        if (open is null)
-        {
-            SkipEncounter();
-            return;
-        }
         TimeCtrl.Pause();
-        open();
+        Encounters.OpenMagicianRandom();
+    }
+
+    public void MagicianAdNPCBehaviour()
+    {
+        TimeCtrl.Pause();
+        Encounters.OpenMagicianAd();
+    }
+
+    public void MagicianBeginNPCBehaviour()
+    {
+        TimeCtrl.Pause();
+        Encounters.OpenMagicianBegin();
     }
 }

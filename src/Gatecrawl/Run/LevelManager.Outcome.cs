@@ -63,7 +63,6 @@ public sealed partial class LevelManager
     {
         if (!isPlaying) return;
         isPlaying = false;
-        BattleContext.isPlaying = false;
         RunShell.stopMusic?.Invoke();
         var data = BattleRecord();
         InGameWinScreen? screen = win ? PopupManager.Get<InGameWinScreen>() : PopupManager.Get<InGameLoseScreen>();
@@ -106,11 +105,15 @@ public sealed partial class LevelManager
         return (user.level, next > 0 ? Math.Clamp((float)user.exp / next, 0f, 1f) : 1f);
     }
 
-    /// <summary>Leaving a room: the chapter, the room left, the hero's health and level go into the record.</summary>
+    /// <summary>
+    /// Leaving a room: the chapter, the room left, the hero's health and level go into the record, and the
+    /// record reaches the disk, so a crash costs at most the room being played.
+    /// </summary>
     public void SaveBattleData()
     {
         var hero = mainCharacter;
         Run.BattleRecord.Save(BattleRecord(), chapterId, currentRoomIndex, hero?.health ?? 0f, hero?.level ?? 1);
+        DataManager.Registered?.Save<BattleData>();
     }
 
     /// <summary>Rebuilds the room the player was leaving, with its gate open, and restores the hero as it was.</summary>

@@ -135,7 +135,7 @@ public sealed partial class LevelManager
             : Loadout();
         hero.weaponID = loadout.weaponId;
         hero.levelUpHeal = loadout.talents[19];
-        hero.InitStats(loadout.ComposeStats(maxHp, maxDamage, noDamageMode));
+        hero.InitStats(loadout.ComposeStats(battle.maxHp, battle.maxDamage, battle.noDamageMode));
         hero.OnInit(listMonster);
         hero.maxExp = NextLevelExp(1);
         hero.level = 1;
@@ -193,7 +193,7 @@ public sealed partial class LevelManager
         s.hp.Value = row.baseHp * ((stage?.maxHp ?? 0) / 100 + 1);
         s.damageBody.Value = row.baseMeleeDmg + (int)(row.baseMeleeDmg * (float)(stage?.bodyHit ?? 0) / 100f);
         s.damageBullet.Value = row.baseRangeDmg + (int)(row.baseRangeDmg * (float)(stage?.attack ?? 0) / 100f);
-        if (noDamageMode || dumbEnemies)
+        if (battle.noDamageMode || battle.dumbEnemies)
         {
             s.damageBody.Value = 0;
             s.damageBullet.Value = 0;
@@ -249,7 +249,6 @@ public sealed partial class LevelManager
     public void BacktoHomeScreen()
     {
         isPlaying = false;
-        BattleContext.isPlaying = false;
         RunShell.hud?.ClearContentHP();
         RunShell.hud?.ClearContentDamage();
         RunShell.hud?.Close();
@@ -279,5 +278,5 @@ public sealed partial class LevelManager
         if (template is not null) ObjectPool.Spawn(template, position, rotation, GroupParticles);
     }
 
-    private static void PlaySound(int id) => CombatSound.Play(id);
+    private void PlaySound(int id) => Scene.Services.Get<ISoundPlayer>().PlaySfx(id);
 }

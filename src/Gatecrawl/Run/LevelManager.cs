@@ -40,15 +40,10 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     public List<Template> roomZero = [];
     /// <summary>Tutorial room templates by room number 0 to 2.</summary>
     public List<Template> listTutorialRooms = [];
-    public string ice_shader = BattleContext.IceShader;
+    public string ice_shader = BattleState.IceShader;
 
-    // ---- developer switches (all off in play) ----
-    public bool godMode;
-    public bool noDamageMode;
-    public bool dumbEnemies;
-    public bool maxDamage;
-    public bool maxHp;
-    public List<int> listAbilityCheat = [];
+    /// <summary>The scene's battle state: hit effects, hero, monsters and the developer switches (all off in play).</summary>
+    public BattleState battle = null!;
 
     // ---- seams wired by the scene builder ----
     /// <summary>Where rooms come from; the layout files and room templates unless set.</summary>
@@ -65,7 +60,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     // ---- run position ----
     public int chapterId = 1;
     public int currentRoomIndex;
-    public bool isPlaying;
+
+    /// <summary>A run is in progress.</summary>
+    public bool isPlaying { get => battle.isPlaying; set => battle.isPlaying = value; }
 
     // ---- current room ----
     public RunLayout? roomData;
@@ -74,17 +71,12 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     public IRunRoom? roomControl;
 
     // ---- live objects ----
-    public CharacterControl? mainCharacter;
-    public List<SceneObject> listMonster = [];
+    public CharacterControl? mainCharacter { get => battle.hero; set => battle.hero = value; }
+    public List<SceneObject> listMonster { get => battle.listMonster; set => battle.listMonster = value; }
     public readonly List<SceneObject> listProps = [];
     public readonly List<SceneObject> listCollectable = [];
     public SceneObject? npc;
     public Action? npcCallback;
-
-    // ---- on-hit presentation shared with abilities ----
-    public string onHitParticle = BattleContext.DefaultHitEffect;
-    public string onHitElement = BattleContext.DefaultObstacleHitEffect;
-    public int onHitSoundId = BattleContext.DefaultHitSoundId;
 
     /// <summary>Raised after every room is built (room number), for the autopilot, tools and tests.</summary>
     public event Action<int>? RoomBuilt;
@@ -106,21 +98,24 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     {
         base.Awake();
         if (Registered != this) return;
+        battle = BattleState.Of(SceneObject);
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
+        SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));
         // Monsters that summon, split or explode find the room through the registry.
-        Enemies.EnemyRoom.Registry = this;
+        Scene.Services.Replace<IMonsterRegistry>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Enemies.EnemyRoom.Registry == this) Enemies.EnemyRoom.Reset();
+        if (Scene.Services.TryGet<IMonsterRegistry>(out var registry) && registry == this)
+            Scene.Services.Replace<IMonsterRegistry>(new MonsterRegistry(battle));
         base.OnDestroy();
     }
 
     // ---- the room as monsters see it ----
     CharacterControl? IMonsterRegistry.Hero => mainCharacter;
-    StageScaling IMonsterRegistry.Scaling => StageScaling.From(stageBase, noDamageMode || dumbEnemies);
+    StageScaling IMonsterRegistry.Scaling => StageScaling.From(stageBase, battle.noDamageMode || battle.dumbEnemies);
     float IMonsterRegistry.RoomHeight => roomData?.height ?? 0;
     List<SceneObject> IMonsterRegistry.Monsters => listMonster;
     SceneObject? IMonsterRegistry.SpawnMonster(Template template, Vector3 position, int id, bool isSummoning) => SpawnMonster(template, position, id, isSummoning);
@@ -166,21 +161,14 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         RunShell.hud?.Open();
         EnableSlider(true);
         SetUpRun();
-        ApplyDeveloperSwitches();
         SpawnRoom(spawnRoomWithMonster, spawnWithNPC);
         RunShell.hud?.ChangeExp(0f);
         RunShell.hud?.ChangeLevel(1);
         RunShell.hud?.LabelLevelEnable(true);
         UpdateCoinText(data.coin);
-        onHitParticle = BattleContext.DefaultHitEffect;
-        onHitElement = BattleContext.DefaultObstacleHitEffect;
-        onHitSoundId = BattleContext.DefaultHitSoundId;
-        BattleContext.hitEffect = onHitParticle;
-        BattleContext.obstacleHitEffect = onHitElement;
-        BattleContext.onHitSoundId = onHitSoundId;
+        battle.ResetHitEffects();
         RunShell.stopMusic?.Invoke();
         isPlaying = true;
-        BattleContext.isPlaying = true;
     }
 
     /// <summary>Every live monster of the room, summoned ones included.</summary>
@@ -191,16 +179,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     {
         RunShell.hud?.ExpSliderEnable(show);
         RunShell.hud?.BossHPSliderEnable(!show);
-    }
-
-    private void ApplyDeveloperSwitches()
-    {
-        BattleContext.godMode = godMode;
-        BattleContext.maxHp = maxHp;
-        BattleContext.maxDamage = maxDamage;
-        BattleContext.noDamageMode = noDamageMode;
-        BattleContext.listAbilityCheat.Clear();
-        BattleContext.listAbilityCheat.AddRange(listAbilityCheat);
     }
 
     private BattleData BattleRecord() => battleData ??= DataManager.Instance.Load<BattleData>() ?? new BattleData();

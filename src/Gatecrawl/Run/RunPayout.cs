@@ -5,11 +5,23 @@ namespace Gatecrawl.Run;
 /// <summary>
 /// Pays a finished run into the profile when no battle manager has taken over the payout: profile
 /// experience and coins through the user profile, each dropped item at level 1 unworn and each dropped
-/// material as one piece into the inventory, then the battle record is reset.
+/// material as one piece into the inventory, then the battle record is reset. The payout and the reset
+/// are saved as one change, so a run is paid exactly once however the game ends afterwards.
 /// </summary>
 public static class RunPayout
 {
     public static void Apply(BattleData data)
+    {
+        var store = DataManager.Registered;
+        if (store is null)
+        {
+            Pay(data, null);
+            return;
+        }
+        store.SaveTogether(() => Pay(data, store));
+    }
+
+    private static void Pay(BattleData data, DataManager? store)
     {
         var user = UserManager.Registered;
         if (user?.userData is not null)
@@ -18,7 +30,6 @@ public static class RunPayout
             user.CoinData = data.coin;
             user.CoinModifier(data.coin);
         }
-        var store = DataManager.Registered;
         var inventory = store?.Load<EquipDataSave>();
         if (inventory is not null && (data.listItemID.Count > 0 || data.listMaterialID.Count > 0))
         {
@@ -27,5 +38,6 @@ public static class RunPayout
             store!.Save<EquipDataSave>();
         }
         data.ResetData();
+        store?.Save<BattleData>();
     }
 }

@@ -68,17 +68,22 @@ public sealed class AppSettings
     /// <summary>Writes these settings to <paramref name="path"/>; false when the folder cannot be written.</summary>
     public bool TryWrite(string path)
     {
+        var temp = path + ".tmp";
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var temp = path + ".tmp";
             File.WriteAllText(temp, JsonSerializer.Serialize(this, FileOptions) + "\n");
             File.Move(temp, path, true);
             return true;
         }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A write that did not land leaves no half-file behind.
+            try { if (File.Exists(temp)) File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
     }
 
     private bool IsComplete() => timeServer is not null && idGooglePlay is not null && idAppleStore is not null;

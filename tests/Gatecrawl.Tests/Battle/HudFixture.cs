@@ -26,7 +26,6 @@ internal sealed class HudFixture
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         InGameMainScreen.PauseRequested = null;
         var cam = new SceneObject("MainCamera") { Tag = "MainCamera" };

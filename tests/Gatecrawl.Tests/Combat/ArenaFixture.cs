@@ -23,7 +23,6 @@ internal sealed class ArenaFixture : IDisposable
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         Arena = PracticeArena.Build(Host.Scene, weapon, [], targets);
         Hero.stats.critChancePercent.Value = 0;

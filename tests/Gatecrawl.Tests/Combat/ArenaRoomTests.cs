@@ -101,7 +101,6 @@ public class ArenaRoomTests
     {
         var host = GameTestScene.Create();
         GameRandom.Seed(4);
-        BattleContext.Reset();
         CombatHud.Reset();
         var hero = ArenaStart.Build(host.Scene, GameOptions.Parse(["--arena", "--weapon", "3"]));
         Assert.Equal("Bullet_Dagger", hero.weaponControl!.bullet!.Name);
@@ -109,7 +108,6 @@ public class ArenaRoomTests
         Assert.All(hero.listMonster, m => Assert.NotNull(m.GetComponent<PracticeTarget>()));
 
         var again = GameTestScene.Create();
-        BattleContext.Reset();
         CombatHud.Reset();
         var fighter = ArenaStart.Build(again.Scene, GameOptions.Parse(["--arena", "4,4", "--weapon", "2"]));
         Assert.Equal("Bullet_Axe", fighter.weaponControl!.bullet!.Name);

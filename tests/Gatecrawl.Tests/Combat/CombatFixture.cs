@@ -25,7 +25,6 @@ internal sealed class CombatFixture
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         var bullets = ConfigManager.Get<BulletConfig>()!;
         bullets.LoadText("1|Arrow|10\n2|Arrow|10\n3|Arrow|10\n4|Arrow|10\n5|Arrow|10");

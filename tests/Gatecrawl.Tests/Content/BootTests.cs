@@ -10,7 +10,7 @@ public class BootTests
     [Fact]
     public void AFreshGameBootsThroughTheSplashWithTheStartingProfile()
     {
-        var host = GameTestScene.Create();
+        var host = GameTestScene.Create(runServices: false);
         var built = SceneBuilder.Build(host.Scene, new GameOptions { Seed = 7, VolatileProfile = true });
         host.RunFrames(1);
         Assert.True(built.Launcher.isLauncher);

@@ -11,7 +11,7 @@ public class LanguageSwitchTests
     [Fact]
     public void SwitchingLanguageRewritesEveryLabelAndSoundTogglesPersist()
     {
-        var host = GameTestScene.Create();
+        var host = GameTestScene.Create(runServices: false);
         SceneBuilder.Build(host.Scene, new GameOptions { Seed = 3, VolatileProfile = true });
         host.RunSeconds(3.3f);
         var labels = host.Scene.FindObjectsOfType<LanguageText>(includeInactive: true)

@@ -17,7 +17,7 @@ public class OfflineEnergyTests
         try
         {
             DataManager.UseStorage(store);
-            var host = GameTestScene.Create();
+            var host = GameTestScene.Create(runServices: false);
             SceneBuilder.Build(host.Scene, new GameOptions { Seed = 1 });
             host.RunSeconds(3.2f);
             var full = UserManager.Instance.EnergyData;
@@ -26,7 +26,7 @@ public class OfflineEnergyTests
 
             now = now.AddMinutes(25); // however long the absence, it counts as one countdown
             DataManager.UseStorage(store);
-            var again = GameTestScene.Create();
+            var again = GameTestScene.Create(runServices: false);
             SceneBuilder.Build(again.Scene, new GameOptions { Seed = 1 });
             again.RunFrames(1);
             Assert.Equal(full - 15 + 1, UserManager.Instance.EnergyData);

@@ -28,7 +28,7 @@ internal sealed class MenuScene : IDisposable
     public readonly HeadlessHost Host;
     public readonly Canvas Canvas;
     public readonly MenuBuilder.Handles Menu;
-    public readonly List<string> Sounds = [];
+    public List<string> Sounds => GameTestScene.Sounds(Host);
     public readonly TextPainter Painter = new();
 
     public MenuScene()
@@ -48,9 +48,6 @@ internal sealed class MenuScene : IDisposable
         PictureLibrary.Fill();
         Menu = MenuBuilder.Build(Canvas.Transform);
         UserManager.Instance.Init();
-        UISound.playSound = Sounds.Add;
-        UISound.playMusic = (name, loop) => Sounds.Add("music " + name);
-        UISound.stopMusic = _ => Sounds.Add("music stop");
         Host.RunFrames(2);
     }
 
@@ -60,9 +57,6 @@ internal sealed class MenuScene : IDisposable
 
     public void Dispose()
     {
-        UISound.playSound = null;
-        UISound.playMusic = null;
-        UISound.stopMusic = null;
         AdsManager.Service = null!;
         AppSettings.Current = new AppSettings();
         Assets.Dispose();

@@ -13,11 +13,11 @@ internal sealed class ProfileScene
     public IPreferenceStore Store { get; }
     public RecordingAnalytics Analytics { get; } = new();
 
-    private ProfileScene(IPreferenceStore store)
+    private ProfileScene(IPreferenceStore? store)
     {
-        Store = store;
         Tracking.Service = Analytics;
-        DataManager.UseStorage(store);
+        if (store is not null) DataManager.UseStorage(store);
+        Store = DataManager.Storage;
         Host = GameTestScene.Create();
     }
 
@@ -26,6 +26,13 @@ internal sealed class ProfileScene
     {
         WallClock.Use(null);
         return new(store ?? new MemoryPreferenceStore());
+    }
+
+    /// <summary>A launch over the storage the save store already has (one opened by path).</summary>
+    public static ProfileScene Reuse()
+    {
+        WallClock.Use(null);
+        return new(null);
     }
 
     /// <summary>Starts the same profile again, as a new launch over the same storage.</summary>

@@ -11,8 +11,7 @@ public class GateTests
     public void Opening_twice_plays_the_sound_twice_and_shows_the_gate_after_one_second()
     {
         using var fx = new RoomFixture();
-        var sounds = new List<string>();
-        RoomSound.Player = sounds.Add;
+        var sounds = GameTestScene.Sounds(fx.Host);
         var room = fx.Host.Scene.Instantiate(RoomLayouts.GetRoomPrefab(2, 15)!).GetComponent<RoomControl>()!;
         fx.Host.RunFrames(1);
 

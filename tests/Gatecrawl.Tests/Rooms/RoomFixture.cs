@@ -26,7 +26,6 @@ internal sealed class RoomFixture : IDisposable
     {
         RoomLog.Sink = _previousSink;
         RoomLog.Reset();
-        RoomSound.Player = null;
         GateTriggerControl.Fade = null;
     }
 }

@@ -28,7 +28,7 @@ public class RealRoomsTests
             Assert.True(enemy.Initialised);
             Assert.Equal(f.Level.GetStatsFromMonsterConfig(enemy.monsterId).hp.Value, enemy.stats.hp.Value);
         }
-        Assert.Same(f.Level, EnemyRoom.Registry);
+        Assert.Same(f.Level, f.Host.Scene.Services.Get<IMonsterRegistry>());
         Assert.Equal(0, f.Record.selectRoom);
     }
 

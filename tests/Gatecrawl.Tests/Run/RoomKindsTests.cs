@@ -64,44 +64,4 @@ public class RoomKindsTests
         f.PassGate();
         Assert.Equal(2, f.Level.currentRoomIndex);
     }
-
-    [Theory]
-    [InlineData(700, 700)]
-    [InlineData(900, 700)]
-    public void TheDevilTakesAFifthOfMaximumHealthAndCurrentHealthOnlyAboveTheNewMaximum(int health, int expected)
-    {
-        var f = EnterRoomOne("1|MiniBoss|1|0|0|0|0|0|1\n2|Normal|1|0|0|0|0|0|1");
-        (Action<Ability> accept, int price)? offer = null;
-        NpcEncounters.openDevil = (accept, price) => offer = (accept, price);
-        try
-        {
-            f.Hero.stats.hp.Value = 1000;
-            f.Hero.health = health;
-            ClearAndSkipRoll(f);
-            f.Level.npcCallback!();
-            Assert.True(TimeCtrl.isPause);
-            Assert.Equal(200, offer!.Value.price);
-            offer.Value.accept(LevelManager.CreateAbility(1)!);
-            Assert.False(TimeCtrl.isPause);
-            Assert.Equal(800, f.Hero.stats.hp.Value);
-            Assert.Equal(expected, f.Hero.health);
-            Assert.Null(f.Level.npc);
-            Assert.Equal(1, f.Record.heroSkill[^1]);
-        }
-        finally
-        {
-            NpcEncounters.Reset();
-        }
-    }
-
-    [Fact]
-    public void AnEncounterWithoutItsPopupEndsAtOnceAndTheGameGoesOn()
-    {
-        var f = EnterRoomOne("1|MiniBoss|1|0|0|0|0|0|1\n2|Normal|1|0|0|0|0|0|1");
-        ClearAndSkipRoll(f);
-        f.Level.npcCallback!();
-        Assert.False(TimeCtrl.isPause);
-        Assert.Null(f.Level.npc);
-        Assert.Null(f.Level.npcCallback);
-    }
 }

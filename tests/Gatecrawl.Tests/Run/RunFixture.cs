@@ -29,7 +29,6 @@ internal sealed class RunFixture
         DataManager.UseStorage(Store);
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        BattleContext.Reset();
         CombatHud.Reset();
         RunShell.Reset();
         RunShell.notice = Notices.Add;

@@ -198,6 +198,54 @@ public class RunFlowTests
         Assert.Equal(2, again.Level.listMonster.Count);
     }
 
+    [Fact]
+    public void TheGateSaveAndThePayoutReachTheDiskSoAKilledGameResumesOrIsPaidOnce()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gatecrawl-runsave-" + Guid.NewGuid().ToString("N"));
+        var db = Path.Combine(folder, "prefs.db");
+        try
+        {
+            using var store = new SqlitePreferenceStore(db);
+            var f = new RunFixture(ThreeRooms, store);
+            f.Level.StartRun(1);
+            f.PassGate();
+            f.KillAllMonsters();
+            f.Seconds(1f);
+            CloseRoll(f);
+            f.PassGate();
+            // Nothing quits cleanly: what another process reads now is what a kill would leave.
+            BattleData OnDisk(string key = "BattleData")
+            {
+                using var other = new SqlitePreferenceStore(db);
+                return JsonRecords.Deserialize<BattleData>(other.GetString(key)!)!;
+            }
+            Assert.Equal(1, OnDisk().selectRoom); // the room left
+            Assert.Equal(f.Record.coin, OnDisk().coin);
+
+            var coinsBefore = UserManager.Instance.CoinData;
+            var runCoins = f.Record.coin;
+            f.Hero.TakeDamage(1_000_000, HitSource.Bullet, HitType.Normal, null);
+            f.Seconds(2.2f);
+            Assert.True(f.Popup<ReviveUIPopup>().IsOpen);
+            Assert.True(f.Host.RunUntil(() => f.Level.isLose, 1200), "the revive offer never ran out"); // the run ends and pays
+            var paid = OnDisk();
+            Assert.Equal(0, paid.selectRoom);
+            Assert.Equal(0, paid.coin);
+            using (var other = new SqlitePreferenceStore(db))
+                Assert.Equal(coinsBefore + runCoins, JsonRecords.Deserialize<UserData>(other.GetString("UserData")!)!.coin);
+
+            // Started again over the same file after the kill: nothing to offer, nothing paid twice.
+            var again = new RunFixture(ThreeRooms, new SqlitePreferenceStore(db));
+            Assert.False(again.Level.HasUnfinishedRun);
+            Assert.Equal(coinsBefore + runCoins, UserManager.Instance.CoinData);
+            (DataManager.Storage as IDisposable)?.Dispose();
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
     private static int CloseRoll(RunFixture f)
     {
         f.Host.RunFrames(2);

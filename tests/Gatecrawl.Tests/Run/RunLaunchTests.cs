@@ -12,7 +12,7 @@ public class RunLaunchTests
     public void RunAndAutoplayStartChapterOneAfterTheSplashAndTheAutopilotLeavesRoomZero()
     {
         DataManager.UseStorage(new MemoryPreferenceStore());
-        var host = GameTestScene.Create();
+        var host = GameTestScene.Create(runServices: false);
         var options = GameOptions.Parse(["--seed", "5", "--run", "1", "--autoplay"]);
         SceneBuilder.Build(host.Scene, options);
         var level = LevelManager.Instance;
@@ -45,7 +45,7 @@ public class RunLaunchTests
     {
         var store = new MemoryPreferenceStore();
         DataManager.UseStorage(store);
-        var first = GameTestScene.Create();
+        var first = GameTestScene.Create(runServices: false);
         SceneBuilder.Build(first.Scene, new GameOptions { Seed = 2 });
         first.RunFrames(1);
         var saved = DataManager.Instance.Load<BattleData>()!;
@@ -58,7 +58,7 @@ public class RunLaunchTests
         first.Quit();
 
         DataManager.UseStorage(store);
-        var host = GameTestScene.Create();
+        var host = GameTestScene.Create(runServices: false);
         var options = new GameOptions { Seed = 2 };
         SceneBuilder.Build(host.Scene, options);
         var level = LevelManager.Instance;

@@ -41,7 +41,8 @@ public sealed class EnemyArena
     public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, int weaponId = 1, IEnumerable<int>? abilityIds = null)
     {
         var practice = PracticeArena.Build(scene, weaponId, abilityIds ?? [], targetCount: 0);
-        var registry = EnemyRoom.Reset();
+        var registry = new MonsterRegistry(scene.Services.Get<BattleState>());
+        scene.Services.Replace<IMonsterRegistry>(registry);
         registry.hero = practice.Hero;
         registry.RoomHeight = HalfDepth * 2f / 0.5f;
         EnemyNavigation.Surface = new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth));
@@ -76,7 +77,7 @@ public sealed class EnemyArena
             var at = list.Count == 1 ? around : around + Mathf.HeadingToDirection(i * 360f / list.Count) * radius;
             var obj = list[i] == BarrelId
                 ? Core.ObjectPool.Spawn(template, at with { Y = 0f }, Quaternion.Identity, MonsterSpawner.Group)
-                : EnemyRoom.Registry.SpawnMonster(template, at with { Y = 0f }, list[i], false);
+                : scene.Services.Get<IMonsterRegistry>().SpawnMonster(template, at with { Y = 0f }, list[i], false);
             if (obj?.GetComponent<EnemyBase>() is { } e) result.Add(e);
         }
         return result;

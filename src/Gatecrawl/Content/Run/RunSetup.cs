@@ -3,6 +3,8 @@ using Gatecrawl.Content.Enemies;
 using Gatecrawl.Content.Rooms;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run;
+using Gatecrawl.Run.Sandbox;
+using Gatecrawl.UI.Encounters;
 using Gatecrawl.UI.Roll;
 using Gatecrawl.UI.RunScreens;
 using Gatecrawl.UI.Toolkit;
@@ -24,6 +26,10 @@ public static class RunSetup
         CombatContent.Register();
         RoomContent.Register();
         RunContent.Register(manager);
+        var sandbox = obj.Transform.Parent is { } parent ? parent.SceneObject.CreateChild(nameof(CreativeManager)) : new SceneObject(nameof(CreativeManager));
+        var creative = sandbox.AddComponent<CreativeManager>();
+        creative.playerTemplate = manager.playerTemplate;
+        creative.coinTemplate = manager.coinTemplate;
         BuildScreens(canvasRoot);
         RunWiring.EnsureWired();
         RunWiring.WireShell();
@@ -37,5 +43,6 @@ public static class RunSetup
         ReviveUIPopup.Build(canvasRoot);
         InGameWinScreen.Build<InGameWinScreen>(canvasRoot, "title_victory", UIPalette.Gold);
         InGameWinScreen.Build<InGameLoseScreen>(canvasRoot, "title_defeat", UIPalette.Bad);
+        EncounterScreens.Build(canvasRoot);
     }
 }

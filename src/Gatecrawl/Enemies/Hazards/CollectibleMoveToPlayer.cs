@@ -26,9 +26,6 @@ public sealed class CollectibleMoveToPlayer : Behaviour
 
     public float deltaTime;
 
-    /// <summary>Who the pickup flies to when its delay ends; the run's hero unless set (tools, tests).</summary>
-    public static Func<CharacterControl?> heroSource = static () => Run.LevelManager.Registered?.mainCharacter ?? BattleContext.hero;
-
     /// <summary>Raised when a pickup reaches the hero (the pickup, whether it healed).</summary>
     public static event Action<CollectibleMoveToPlayer, bool>? Collected;
 
@@ -56,7 +53,7 @@ public sealed class CollectibleMoveToPlayer : Behaviour
 
     private void StartFlight()
     {
-        if (heroSource() is null) return;
+        if (BattleState.Of(SceneObject).hero is null) return;
         IsFlying = true;
         TimeCtrl.AddUpdate(step);
     }
@@ -78,7 +75,7 @@ public sealed class CollectibleMoveToPlayer : Behaviour
         if (isHP && !healed)
         {
             healed = true;
-            var hero = playerPos.SceneObject.GetComponent<CharacterControl>() ?? heroSource();
+            var hero = playerPos.SceneObject.GetComponent<CharacterControl>() ?? BattleState.Of(SceneObject).hero;
             if (hero is not null)
             {
                 hero.Heal(hero.PotionRegenAmount());

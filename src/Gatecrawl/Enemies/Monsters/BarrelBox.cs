@@ -16,7 +16,7 @@ public class BarrelBox : EnemyBase
     private Action<SceneObject>? onBroken;
 
     // Brought up each time it appears, whether freshly built or taken again from a pool.
-    protected override void OnEnable() => OnInit(EnemyRoom.Registry.Hero);
+    protected override void OnEnable() => OnInit(EnemyRoom.Of(SceneObject).Hero);
 
     protected override void Initiallize()
     {
@@ -25,7 +25,7 @@ public class BarrelBox : EnemyBase
         InitStats(s);
         base.Initiallize();
         Target.Subscribe(this);
-        var registry = EnemyRoom.Registry;
+        var registry = EnemyRoom.Of(SceneObject);
         if (!registry.Monsters.Contains(SceneObject)) registry.Monsters.Add(SceneObject);
         onBroken ??= Broken;
         onDeadCallback += onBroken;
@@ -36,7 +36,7 @@ public class BarrelBox : EnemyBase
 
     private static void Broken(SceneObject barrel)
     {
-        var registry = EnemyRoom.Registry;
+        var registry = EnemyRoom.Of(barrel);
         registry.Monsters.Remove(barrel);
         ObjectPool.Despawn(barrel);
         registry.UpdateMapStatus();

@@ -32,7 +32,7 @@ public class Monster_20 : EnemyBase
         base.Initiallize();
         reachThreseHold = summonPhase1 = resetState = false;
         var v = currentMoveSpeed;
-        var h = EnemyRoom.Registry.RoomHeight;
+        var h = EnemyRoom.Of(SceneObject).RoomHeight;
         var i = idle = Idle(waitInterval, true, 4);
         var j = jump = new JumpState(this, false, curve, OwnPosition, 1f, "CastSpell", "Explosion_Meteor", true);
         var m = move = new MoveRandomState(this, OwnPosition, 1.5f, v, "Walk");

@@ -37,9 +37,9 @@ public class CurveBullet : EnemyBullet
         startPos = MuzzlePosition();
     }
 
-    private static EntityBase? HeroOf(EntityBase? source)
+    private EntityBase? HeroOf(EntityBase? source)
     {
-        var hero = (source as EnemyBase)?.playerTarget ?? BattleContext.hero;
+        var hero = (source as EnemyBase)?.playerTarget ?? Battle.hero;
         return hero is not null && hero.Tag == CombatLayers.PlayerTag && hero.SceneObject.ActiveInHierarchy ? hero : null;
     }
 

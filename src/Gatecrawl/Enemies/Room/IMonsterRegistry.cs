@@ -6,8 +6,8 @@ namespace Gatecrawl.Enemies;
 
 /// <summary>
 /// The room's side of its monsters: who the hero is, how the stage scales monsters, the live monster
-/// list, spawning (also of summoned creeps), the clear check and the boss bar switch. The level manager
-/// sets its own in <see cref="EnemyRoom.Registry"/>; the default is a plain <see cref="MonsterRegistry"/>.
+/// list, spawning (also of summoned creeps), the clear check and the boss bar switch. A scene service:
+/// a plain <see cref="MonsterRegistry"/> by default, the level manager while it runs the scene's rooms.
 /// </summary>
 public interface IMonsterRegistry
 {

@@ -13,20 +13,25 @@ namespace Gatecrawl.Enemies;
 public class MonsterRegistry : IMonsterRegistry
 {
     private readonly Action<SceneObject> onDeath;
+    private readonly BattleState _battle;
 
-    public MonsterRegistry() => onDeath = OnMonsterDeath;
+    public MonsterRegistry(BattleState battle)
+    {
+        _battle = battle;
+        onDeath = OnMonsterDeath;
+    }
 
     /// <summary>The hero; the run's hero when not set.</summary>
     public CharacterControl? hero;
 
-    public CharacterControl? Hero => hero ?? BattleContext.hero;
+    public CharacterControl? Hero => hero ?? _battle.hero;
 
     public StageScaling Scaling { get; set; } = StageScaling.None;
 
     public float RoomHeight { get; set; } = 15f;
 
     /// <summary>The room list the hero and its projectiles share.</summary>
-    public List<SceneObject> Monsters => BattleContext.listMonster;
+    public List<SceneObject> Monsters => _battle.listMonster;
 
     /// <summary>Monsters spawned so far, creeps included, in order: (object, id, summoned).</summary>
     public readonly List<(SceneObject monster, int id, bool summoned)> spawned = [];

@@ -64,7 +64,7 @@ public sealed class RoomControl : Behaviour
     {
         OpenRequests++;
         gateParticle?.Play();
-        RoomSound.Play(RoomSound.GateOpen);
+        Scene.Services.Get<ISoundPlayer>().PlaySound(RoomSound.GateOpen);
         MonoUtil.Schedule(this, GateDelay, ShowGate);
     }
 

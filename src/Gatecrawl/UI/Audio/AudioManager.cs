@@ -10,7 +10,7 @@ namespace Gatecrawl.UI.Audio;
 /// Plays one music track at a time with fades and any number of short sounds, looked up by id in the
 /// two lists. A sound asked for again within a fraction of its own length is dropped.
 /// </summary>
-public sealed class AudioManager : Singleton<AudioManager>
+public sealed class AudioManager : Singleton<AudioManager>, ISoundPlayer
 {
     public const string MusicGroupName = "Music";
     public const string SoundGroupName = "Sound";
@@ -38,7 +38,6 @@ public sealed class AudioManager : Singleton<AudioManager>
     public readonly Dictionary<string, float> audioQueue = new(StringComparer.Ordinal);
 
     private Routine? _musicFade;
-    private readonly string[] _sfxNames = new string[64];
 
     protected override void Awake()
     {
@@ -100,7 +99,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     /// <summary>Plays "sfx_" followed by the number.</summary>
-    public void PlaySound(int number) => PlaySound(SfxName(number));
+    public void PlaySound(int number) => PlaySound(Sfx.Name(number));
 
     private void PlayMusicBase(AudioClip clip, float volume, bool loop)
     {
@@ -173,11 +172,5 @@ public sealed class AudioManager : Singleton<AudioManager>
         for (var i = 0; i < list.Count; i++)
             if (list[i].id == id) return list[i];
         return null;
-    }
-
-    private string SfxName(int number)
-    {
-        if (number < 0 || number >= _sfxNames.Length) return "sfx_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return _sfxNames[number] ??= "sfx_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

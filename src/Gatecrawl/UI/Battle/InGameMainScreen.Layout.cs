@@ -68,10 +68,13 @@ public sealed partial class InGameMainScreen
         screen.labelRoom = roomLabel;
         screen.sliderBoss = boss;
         screen.fadingPanel = fadeGroup;
+        foreach (var part in new[] { contentHp, contentDamage, joystick.zone, top })
+            screen.interfaceGroups.Add(part.SceneObject.AddComponent<CanvasGroup>());
         pause.AddListener(screen.RequestPause);
         screen.LabelLevelEnable(true);
         boss.SceneObject.SetActive(false);
         PopupManager.Install(screen);
+        canvasRoot.SceneObject.Scene.Services.Register<Widgets.IRunCoinCounter>(screen);
         return screen;
     }
 

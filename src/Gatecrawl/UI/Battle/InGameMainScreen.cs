@@ -16,7 +16,7 @@ namespace Gatecrawl.UI.Battle;
 /// between rooms. It holds no rules: the run, the gate, the hero and the monsters drive it. While open
 /// it is the screen combat talks to (<see cref="CombatHud.Current"/>).
 /// </summary>
-public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud
+public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud, Widgets.IRunCoinCounter
 {
     /// <summary>Alpha per second of game time: each half of a fade takes 0.4 s.</summary>
     public const float FadeSpeed = 2.5f;
@@ -28,6 +28,9 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     public CanvasGroup fadingPanel = null!;
     public float alphaDir;
     public Action? callback;
+
+    /// <summary>The screen's parts (health bars, damage numbers, stick, top bar), each under its own opacity group; not the fade.</summary>
+    public readonly List<CanvasGroup> interfaceGroups = [];
 
     public Label labelRoom = null!;
     public Label labelCoin = null!;
@@ -62,6 +65,12 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
         fadeStep = FadeStep;
         blockOnEnable = false; // the world stays in full view behind the display
         internalClose = true;
+    }
+
+    /// <summary>Sets the opacity of every interface group; at 0 the screen stays open and takes input but shows nothing.</summary>
+    public void SetInterfaceOpacity(float alpha)
+    {
+        foreach (var group in interfaceGroups) group.Alpha = alpha;
     }
 
     /// <summary>Miss, Normal, Blaze, Freeze, Bolt, Poison, Critical, Headshot, Healing, Invincible.</summary>
@@ -163,7 +172,18 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     public void ChangeRoom(int room) => labelRoom.Text = NumberText.Of(room);
 
-    public void ChangeCoin(int coin) => labelCoin.Text = NumberText.Of(coin);
+    public void ChangeCoin(int coin)
+    {
+        _shownCoin = coin;
+        labelCoin.Text = NumberText.Of(coin);
+    }
+
+    // The counter as shown: coins flying in are added as they land.
+    private int _shownCoin;
+
+    public Vector2 CoinTarget => CoinIconPoint;
+
+    public void CoinArrived(int value) => ChangeCoin(_shownCoin + value);
 
     public void ChangeLevel(int level) => labelLevel.Text(level);
 

@@ -1,3 +1,4 @@
+using Gatecrawl.Core;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.UI.Widgets;
 
@@ -49,13 +50,13 @@ public sealed class MainUIScreen : PopupBehaviour
 
     public override void Open()
     {
-        UISound.PlayMusic(MenuMusic, true);
+        SceneObject.Scene.Services.Get<ISoundPlayer>().PlayMusic(MenuMusic, true);
         popup.SetActive(true);
     }
 
     public override void Close()
     {
-        UISound.StopMusic(0.5f);
+        SceneObject.Scene.Services.Get<ISoundPlayer>().StopMusic(0.5f);
         popup.SetActive(false);
     }
 

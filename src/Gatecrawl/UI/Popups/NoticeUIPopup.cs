@@ -21,24 +21,27 @@ public sealed class NoticeUIPopup : PopupBehaviour
     public UIButton buttonCancel = null!;
     public UIButton buttonConfirm = null!;
 
-    private readonly Queue<(string header, string description, Action? cancel, Action? confirm)> _waiting = new();
+    private readonly Queue<(string header, string description, Action? cancel, Action? confirm, object?[] args)> _waiting = new();
     private bool _wired;
 
     public int WaitingCount => _waiting.Count;
 
-    /// <summary>Opens the notice; <paramref name="header"/> and <paramref name="description"/> are localization keys.</summary>
-    public void InitUI(string header, string description, Action? onCancel, Action? onConfirm)
+    /// <summary>
+    /// Opens the notice; <paramref name="header"/> and <paramref name="description"/> are localization keys,
+    /// the description filled with <paramref name="args"/>.
+    /// </summary>
+    public void InitUI(string header, string description, Action? onCancel, Action? onConfirm, params object?[] args)
     {
         if (IsOpen)
         {
-            _waiting.Enqueue((header, description, onCancel, onConfirm));
+            _waiting.Enqueue((header, description, onCancel, onConfirm, args));
             return;
         }
         Wire();
         this.onCancel = onCancel;
         this.onConfirm = onConfirm;
         UIText.Bind(labelHeader, header);
-        UIText.Bind(labelDescription, description);
+        UIText.Bind(labelDescription, description, args);
         Open();
     }
 
@@ -77,7 +80,7 @@ public sealed class NoticeUIPopup : PopupBehaviour
         if (_waiting.Count > 0)
         {
             var next = _waiting.Dequeue();
-            InitUI(next.header, next.description, next.cancel, next.confirm);
+            InitUI(next.header, next.description, next.cancel, next.confirm, next.args);
         }
     }
 

@@ -91,12 +91,13 @@ public class InGameWinScreen : PopupBehaviour
         MonoUtil.Schedule(this, delay, showTap);
     }
 
-    /// <summary>Closes, resumes the game and goes home.</summary>
+    /// <summary>Closes, resumes the game and goes home (out of the sandbox when it ended there, leaving the run record alone).</summary>
     public override void Close()
     {
         base.Close();
         TimeCtrl.Resume();
-        LevelManager.Registered?.BacktoHomeScreen();
+        if (Run.Sandbox.CreativeManager.Registered is { IsRunning: true } sandbox) sandbox.Leave();
+        else LevelManager.Registered?.BacktoHomeScreen();
     }
 
     /// <summary>Equal ids become one entry with their count, in order of first occurrence.</summary>

@@ -21,12 +21,6 @@ public sealed class TweenUIManager : Singleton<TweenUIManager>
     public const int MaxIcons = 15;
     public const string FlyerName = "TweenUIIcon";
 
-    /// <summary>Where run coins fly to (the battle screen sets it); no icons fly for them while unset.</summary>
-    public static Func<Vector2>? inGameCoinTarget;
-
-    /// <summary>Credits a landed run coin icon to the run's counter (the battle screen sets it).</summary>
-    public static Action<int>? onInGameCoinArrived;
-
     public WaitForSecondsRealtime wait = null!;
     public Template flyer = DefaultFlyer;
 
@@ -36,13 +30,14 @@ public sealed class TweenUIManager : Singleton<TweenUIManager>
         wait = new WaitForSecondsRealtime(0.05f);
     }
 
-    /// <summary>Flies <paramref name="quantify"/> units of a kind from a canvas point.</summary>
-    public void Tween(GoodsType goodsType, int quantify, Vector2 startPos)
+    /// <summary>Flies <paramref name="quantify"/> units of a kind from a canvas point; false when they have nowhere to fly.</summary>
+    public bool Tween(GoodsType goodsType, int quantify, Vector2 startPos)
     {
-        if (quantify <= 0 || !IsActiveAndEnabled) return;
-        if (!TryTarget(goodsType, out _)) return;
+        if (quantify <= 0 || !IsActiveAndEnabled) return false;
+        if (!TryTarget(goodsType, out _)) return false;
         Transform.SetAsLastSibling(); // over any popup opened since
         StartRoutine(Fly(goodsType, quantify, startPos));
+        return true;
     }
 
     /// <summary>Value of each icon: an equal share, the last one carrying the rest.</summary>
@@ -73,15 +68,18 @@ public sealed class TweenUIManager : Singleton<TweenUIManager>
         }
     }
 
-    private static Action Arrival(GoodsType goodsType, int value) => goodsType switch
+    private Action Arrival(GoodsType goodsType, int value) => goodsType switch
     {
         GoodsType.Gem => () => UserManager.Registered?.GemModifier(value),
         GoodsType.Coin => () => UserManager.Registered?.CoinModifier(value),
-        GoodsType.InGameCoin => () => onInGameCoinArrived?.Invoke(value),
+        GoodsType.InGameCoin when RunCoinCounter is { } counter => () => counter.CoinArrived(value),
         _ => static () => { },
     };
 
-    private static bool TryTarget(GoodsType goodsType, out Vector2 end)
+    // The battle screen is optional here: the menu's flights work without a run.
+    private IRunCoinCounter? RunCoinCounter => SceneObject.Scene.Services.TryGet<IRunCoinCounter>(out var counter) ? counter : null;
+
+    private bool TryTarget(GoodsType goodsType, out Vector2 end)
     {
         end = default;
         var panel = PopupManager.Get<CurrencyUIPanel>();
@@ -93,8 +91,8 @@ public sealed class TweenUIManager : Singleton<TweenUIManager>
             case GoodsType.Coin when panel?.iconCoinPos is { } coin:
                 end = coin.Rect.Center;
                 return true;
-            case GoodsType.InGameCoin when inGameCoinTarget is { } target:
-                end = target();
+            case GoodsType.InGameCoin when RunCoinCounter is { } counter:
+                end = counter.CoinTarget;
                 return true;
             default:
                 return false;

@@ -1,3 +1,4 @@
+using Gatecrawl.Core;
 using Gatecrawl.Engine.UI;
 
 namespace Gatecrawl.UI.Widgets;
@@ -35,7 +36,7 @@ public class UIButton : Button
     {
         base.Press();
         if (listCallback.Count == 0) return;
-        UISound.PlaySound(soundName);
+        SceneObject.Scene.Services.Get<ISoundPlayer>().PlaySound(soundName);
         _running.Clear();
         _running.AddRange(listCallback);
         for (var i = _running.Count - 1; i >= 0; i--) _running[i]();

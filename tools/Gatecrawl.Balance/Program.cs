@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Gatecrawl.Balance;
+using Gatecrawl.Data;
+using Gatecrawl.Run;
+
+BalanceOptions options;
+try
+{
+    options = BalanceOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(BalanceOptions.Usage);
+    return 2;
+}
+
+// The tables are read through a scene: a throwaway one on this thread, apart from the runs' own.
+new Gatecrawl.Engine.Scene.Scene().MakeCurrent();
+var stage = LevelManager.StageTable(options.Chapter);
+if (stage is not { listData.Count: > 0 })
+{
+    Console.Error.WriteLine($"Chapter {options.Chapter} has no stage table.");
+    return 2;
+}
+
+var progress = new ProgressBar(options.Runs, Console.Out, !Console.IsOutputRedirected);
+progress.Draw();
+var clock = Stopwatch.StartNew();
+var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+IReadOnlyList<RunResult> runs;
+try
+{
+    runs = BalanceRunner.PlayAll(options, r => progress.Finished(r.win));
+}
+catch (AggregateException e) when (e.InnerExceptions.All(x => x is ArgumentException))
+{
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(e.InnerExceptions[0].Message);
+    return 2;
+}
+var wall = clock.Elapsed;
+var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
+
+var summary = new BalanceSummary { Chapter = options.Chapter, RoomCount = stage.listData.Count, Runs = runs };
+var abilities = ConfigManager.Get<AbilityConfig>();
+var heroText = options.HeroText();
+var table = summary.ToText(heroText, id => abilities?.GetData(id)?.className is { Length: > 0 } name ? $"{name}({id})" : id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+Console.WriteLine(table);
+var rooms = runs.Sum(r => r.roomReached + 1);
+Console.WriteLine($"  {runs.Count / wall.TotalMinutes:0.0} runs per minute on {options.Jobs} thread(s); {wall.TotalSeconds:0.0} s wall, {cpu.TotalSeconds:0.0} s CPU, {cpu.TotalSeconds / Math.Max(1, rooms):0.000} s CPU per room");
+
+Directory.CreateDirectory(options.OutDir);
+var chart = BalanceChart.Save(summary, heroText, Path.Combine(options.OutDir, $"chapter{options.Chapter}.png"));
+File.WriteAllText(Path.Combine(options.OutDir, $"chapter{options.Chapter}.txt"), table);
+Console.WriteLine($"  chart: {Path.GetFullPath(chart)}");
+return 0;
