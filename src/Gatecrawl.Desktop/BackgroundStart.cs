@@ -17,7 +17,7 @@ internal sealed class BackgroundStart
 
     private BackgroundStart(Task<(Host, AudioSystem)> work) => _work = work;
 
-    public static BackgroundStart Begin(DesktopOptions options, SceneSetup build)
+    public static BackgroundStart Begin(DesktopOptions options, SceneSetup build, IScreenCapture capture)
         => new(Task.Run(() =>
         {
             var audio = new AudioSystem(RaylibAudioOutput.TryOpen());
@@ -29,6 +29,7 @@ internal sealed class BackgroundStart
                 // The window opens at the asked size; each frame reads the real one.
                 var viewport = GameViewport.Fit(options.Width, options.Height);
                 host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+                host.Scene.Services.Register(capture);
                 build(host.Scene, options.GameArgs);
                 return (host, audio);
             }

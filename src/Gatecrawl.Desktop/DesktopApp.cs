@@ -23,17 +23,17 @@ internal sealed class DesktopApp(DesktopOptions options)
 
     private int _appliedFrameRate = int.MinValue;
     private bool _paused;
+    private readonly InputReader _input = new();
     private int _windowedWidth;
     private int _windowedHeight;
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var quit = false;
-        Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
         var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
         var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
-        var start = BackgroundStart.Begin(options, build);
+        var capture = new ScreenCapture();
+        var start = BackgroundStart.Begin(options, build, capture);
         var faces = Task.Run(() => RaylibPainter.OpenFaces());
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -56,11 +56,17 @@ internal sealed class DesktopApp(DesktopOptions options)
         {
             (host, audio) = start.Finish(options);
         }
+        catch (Exception e) when (e is Gatecrawl.Data.TableValidationException or Gatecrawl.Data.TableDataException)
+        {
+            // Damaged game data: say which file and field, not a stack trace.
+            Console.Error.WriteLine("The game's data files are damaged, so it cannot start:");
+            Console.Error.WriteLine(e.Message);
+            CloseEarly(painter, world);
+            return 1;
+        }
         catch
         {
-            painter.Dispose();
-            world.Dispose();
-            Raylib.CloseWindow();
+            CloseEarly(painter, world);
             throw;
         }
         using var ownedAudio = audio;
@@ -77,18 +83,19 @@ internal sealed class DesktopApp(DesktopOptions options)
             double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
             {
-                if (Raylib.WindowShouldClose() || quit) break;
+                if (Raylib.WindowShouldClose() || host.QuitRequested) break;
                 UpdatePause(host, audio);
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 ApplyFrameRate(host.Scene.Clock.TargetFrameRate);
 
                 viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (_paused) InputReader.Release(host.Input);
-                else InputReader.Read(host.Input, viewport);
+                if (_paused) _input.Release(host.Input);
+                else _input.Read(host.Input, viewport);
+                if (host.Input.WasPressed(Key.F11)) ToggleFullScreen();
                 world.PrepareCamera(host.Scene, viewport.Aspect);
 
                 host.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
                 audio.Tick(host.Scene.Clock.FrameCount, host.Scene.Clock.UnscaledDeltaTime);
+                _input.PollMidFrame();
 
                 frame++;
                 var last = options.Frames > 0 && frame >= options.Frames;
@@ -103,6 +110,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 painter.Begin(viewport);
                 canvases.Draw(host.Scene, painter);
                 painter.End();
+                capture.AfterDraw();
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();
@@ -144,6 +152,13 @@ internal sealed class DesktopApp(DesktopOptions options)
         _paused = away;
         host.Pause(away);
         audio.SetPaused(away);
+    }
+
+    private static void CloseEarly(RaylibPainter painter, WorldRenderer world)
+    {
+        painter.Dispose();
+        world.Dispose();
+        Raylib.CloseWindow();
     }
 
     private static double SecondsSinceStart()

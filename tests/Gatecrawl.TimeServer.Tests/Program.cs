@@ -61,8 +61,11 @@ public static class Program
         UserManager.Instance.Init();
         var record = data.Load<BattleData>()!;
         var inventory = data.Load<EquipDataSave>()!;
+        // The payout's inventory, without the starting item a first boot would add.
+        managers.AddComponent<Gatecrawl.Economy.EquipManager>().equipDataSave = inventory;
+        var battle = managers.AddComponent<BattleManager>();
         // A run left by a kill is taken up again and ends like any run: paid once.
-        if (record.selectRoom > 0) RunPayout.Apply(record);
+        if (record.selectRoom > 0) battle.ApplyReward();
         Console.WriteLine(Ready);
         Console.Out.Flush();
         while (true)
@@ -78,7 +81,7 @@ public static class Program
                 data.Save<BattleData>();
                 store.SetString(RoomLeft, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{run}:{room}"));
             }
-            RunPayout.Apply(record);
+            battle.ApplyReward();
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(720, 1280);
 
+    /// <summary>The first connected gamepad (not connected on hosts without one).</summary>
+    public GamepadState Gamepad { get; } = new();
+
     /// <summary>Typed characters this frame (for text fields in tools).</summary>
     public List<char> TypedChars { get; } = [];
 
@@ -33,8 +36,10 @@ public sealed class InputState
         Array.Clear(_released);
         PointerPressed = false;
         PointerReleased = false;
+        PointerReleasedFirst = false;
         Wheel = 0f;
         TypedChars.Clear();
+        Gamepad.BeginFrame();
     }
 
     public void SetKey(Key k, bool down)
@@ -45,11 +50,32 @@ public sealed class InputState
         _held[i] = down;
     }
 
-    public void SetPointer(Vector2 position, bool down)
+    /// <summary>
+    /// A key as the platform's events report the frame: <paramref name="pressed"/> and <paramref name="released"/>
+    /// when it went down or came up during the frame, <paramref name="down"/> at its end. A tap that went down
+    /// and up inside one frame is both pressed and released, and not held.
+    /// </summary>
+    public void SetKey(Key k, bool down, bool pressed, bool released)
+    {
+        var i = (int)k;
+        if (pressed || (down && !_held[i])) _pressed[i] = true;
+        if (released || (!down && _held[i])) _released[i] = true;
+        _held[i] = down;
+    }
+
+    public void SetPointer(Vector2 position, bool down) => SetPointer(position, down, false, false);
+
+    /// <summary>The pointer's frame as the platform's events report it (see <see cref="SetKey(Key, bool, bool, bool)"/>).</summary>
+    public void SetPointer(Vector2 position, bool down, bool pressed, bool released)
     {
         PointerPosition = position;
-        if (down && !PointerHeld) PointerPressed = true;
-        if (!down && PointerHeld) PointerReleased = true;
+        // Let go at the end of the last frame and pressed again in this one: a release came first.
+        PointerReleasedFirst = PointerHeld && pressed && released;
+        if (pressed || (down && !PointerHeld)) PointerPressed = true;
+        if (released || (!down && PointerHeld)) PointerReleased = true;
         PointerHeld = down;
     }
+
+    /// <summary>True when this frame's release ended the previous press before this frame's press began.</summary>
+    public bool PointerReleasedFirst { get; private set; }
 }

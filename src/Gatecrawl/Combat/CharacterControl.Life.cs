@@ -18,9 +18,6 @@ public sealed partial class CharacterControl
     /// <summary>Seconds between the death fall and the revive or loss decision.</summary>
     public const float DeathDelay = 2f;
 
-    /// <summary>Starts the room-entry effects the elemental abilities own (hero, room monsters).</summary>
-    public static Action<CharacterControl, List<SceneObject>>? roomEntryEffects;
-
     private bool invincibleStarRunning;
     private Action? afterStar;
     private Action<float>? rotationCallback;
@@ -36,7 +33,7 @@ public sealed partial class CharacterControl
         isMoving = false;
         moveControl?.SetDirection(Vector2.Zero);
         characterAnimationController?.PlayAnimation("Die");
-        CombatHud.Current?.JoystickEnable(false);
+        Battle.hud?.JoystickEnable(false);
         sliderBase?.Release();
         sliderBase = null;
         LifeChanged?.Invoke(this, false);
@@ -68,7 +65,7 @@ public sealed partial class CharacterControl
         reviveParticleObject?.SetActive(true);
         yield return new WaitForSeconds(0.15f);
         reviveParticleObject?.SetActive(false);
-        CombatHud.Current?.JoystickEnable(true);
+        Battle.hud?.JoystickEnable(true);
         target = null;
         isDead = false;
         health = stats.hp.Value;
@@ -119,8 +116,14 @@ public sealed partial class CharacterControl
         listMonster = monsters;
         Battle.listMonster = monsters;
         if (abilityStats.atsBoostAfterEnterRoom > 0) StartRoutine(BoostAttackSpeedAfterEnterRoom());
-        roomEntryEffects?.Invoke(this, monsters);
+        ref var a = ref abilityStats;
+        if (a.poisonAllEnemiesInRoom > 0 || a.dealRandomLightningDamage > 0 || a.randomlyBurnEnemy > 0 || a.randomlyFreezeEnemy > 0
+            || a.flameDamageNearbyEnemies > 0 || a.lightningDamageNearestYou > 0 || a.summonShadowClone > 0)
+            Elements.EnterRoom(this, monsters);
     }
+
+    /// <summary>The scene's elemental effects, asked for only when an ability needs them.</summary>
+    private IElementEffects Elements => SceneObject.Scene.Services.Get<IElementEffects>();
 
     /// <summary>Attack speed +15 % for the first five seconds in a room.</summary>
     public IEnumerator BoostAttackSpeedAfterEnterRoom()

@@ -6,11 +6,6 @@ namespace Gatecrawl.Combat;
 
 public sealed partial class CharacterControl
 {
-    /// <summary>
-    /// Arms the freeze of an attacker that hit the hero (hero, attacker, seconds); the elemental effects set it.
-    /// </summary>
-    public static Action<CharacterControl, EntityBase, float>? freezeWhoHitYou;
-
     /// <summary>Health percentage at or under which the low-health abilities act.</summary>
     public const int LowHealthPercent = 20;
 
@@ -18,7 +13,7 @@ public sealed partial class CharacterControl
     public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
     {
         if (isDead) return;
-        if (abilityStats.freezeEnemiesWhoHitYou > 0 && attacker is not null) freezeWhoHitYou?.Invoke(this, attacker, 1f);
+        if (abilityStats.freezeEnemiesWhoHitYou > 0 && attacker is not null) Elements.FreezeWhoHitYou(this, attacker, 1f);
         var roll = invincible ? 0f : GameRandom.Gameplay.Value();
         var (amount, shown, damaged, bodyHit) = DamageRules.ResolveHeroHit(damage, source, stats, invincible, roll, dodgePercent,
             meleeDamageReducePercent, projectileDamageReducePercent, isMoving);
@@ -27,7 +22,7 @@ public sealed partial class CharacterControl
         health -= amount;
         Sound.PlaySfx(onHitSoundId);
         onHitCallback?.Invoke();
-        CombatHud.ShowHit(this, amount, shown);
+        Battle.ShowHit(this, amount, shown);
         UpdateHp();
         Recalculate();
         if (health <= 0f) Dead();
@@ -123,7 +118,7 @@ public sealed partial class CharacterControl
     {
         var amount = Mathf.RoundToInt(value);
         health += amount;
-        CombatHud.ShowHit(this, amount, HitType.Healing);
+        Battle.ShowHit(this, amount, HitType.Healing);
         Sound.PlaySfx(15);
         if (health > stats.hp.Value) health = stats.hp.Value;
         Recalculate();
@@ -159,7 +154,7 @@ public sealed partial class CharacterControl
         {
             maxExp = 0;
             exp = 0;
-            CombatHud.Current?.LabelLevelEnable(false);
+            Battle.hud?.LabelLevelEnable(false);
         }
         else
         {

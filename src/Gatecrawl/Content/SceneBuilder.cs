@@ -38,6 +38,8 @@ public static class SceneBuilder
         if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
+        // A broken shipped layout stops the start like a broken table, never mid-run.
+        LayoutChecks.ThrowIfInvalid(Engine.Assets.AssetStore.Default, LayoutChecks.Shipped());
 
         var camera = CameraRig.Ensure(scene).GetComponentInChildren<Camera>()!;
         var managers = new SceneObject("Managers", scene);
@@ -53,10 +55,14 @@ public static class SceneBuilder
         AddManager<LanguageManager>(managers);
         AddManager<Economy.TalentManager>(managers);
         AddManager<Economy.EquipManager>(managers);
-        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        AddManager<Gatecrawl.Run.BattleManager>(managers);
+        AddManager<Economy.ProfitManager>(managers);
+        // A scene may bring its own output (a recording one in tests); the game's is the engine's audio system.
+        if (!scene.Services.Has<IAudioBackend>()) scene.Services.Register<IAudioBackend>(new EngineAudioBackend(AudioSystem.Current));
+        scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
         WireSettings();
 
         var canvas = BuildCanvas(scene);
@@ -66,6 +72,14 @@ public static class SceneBuilder
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
         Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
+        scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
+        scene.Services.Require<Economy.ITalentView>(nameof(Economy.TalentManager));
+        scene.Services.Require<Economy.IEconomyPrompts>(nameof(Economy.EquipManager));
+        UI.BattleTab.WorldUITemplates.Fill(Data.ResourceManager.Get<Data.WorldUIPrefab>());
+        var rewards = UI.Rewards.RewardScreens.Build(canvas.Transform, menu.mainScreen, menu.currencyPanel);
+        scene.Services.Register<Gatecrawl.Run.IBattleMenu>(menu.mainScreen.GetPageContent(UI.Menu.MainUIScreen.BattlePage).SceneObject.GetComponentInChildren<UI.BattleTab.BattleUIScreen>(true)!);
+        scene.Services.Require<Gatecrawl.Run.IBattleMenu>(nameof(Gatecrawl.Run.BattleManager));
         PopupManager.InstallAll(canvas.Transform);
         var saveNotice = new UI.Popups.SaveProblemNotice();
         scene.Services.Register<ISaveProblemNotice>(saveNotice);
@@ -79,6 +93,11 @@ public static class SceneBuilder
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
         launcher.SetBootStep(BootStep.Talent, () => scene.Services.Get<Economy.TalentManager>().Init());
         launcher.SetBootStep(BootStep.Equip, () => scene.Services.Get<Economy.EquipManager>().Init());
+        launcher.SetBootStep(BootStep.Profit, () =>
+        {
+            Economy.ProfitManager.Instance.Init();
+            rewards.profit.Init(Economy.ProfitManager.Instance);
+        });
 
         launcher.SetSplashDoneStep(SplashDoneStep.Music, () =>
         {
@@ -90,6 +109,7 @@ public static class SceneBuilder
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
+        if (options.Developer) DevKeys.DeveloperKeys.Install(scene);
 
         scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
@@ -141,7 +161,6 @@ public static class SceneBuilder
         settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
         settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
         settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
-        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)

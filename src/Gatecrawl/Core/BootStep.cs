@@ -9,6 +9,8 @@ public enum BootStep
     Talent,
     Equip,
     Shop,
+    /// <summary>The idle profit, so the offline seconds handed out next also reach it.</summary>
+    Profit,
 }
 
 /// <summary>What runs when the splash bar completes, in order.</summary>

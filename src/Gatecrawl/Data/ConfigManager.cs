@@ -16,6 +16,7 @@ public sealed class ConfigManager : LocalManager<ConfigManager>
         var errors = new List<TableError>();
         var tables = TableCatalog.LoadAll(AssetStore.Default, errors);
         errors.AddRange(TableValidator.Validate(tables));
+        TableValidator.CheckPackaged(AssetStore.Default, tables, errors);
         if (errors.Count > 0) throw new TableValidationException(errors);
         return tables.Values;
     }

@@ -14,9 +14,15 @@ public sealed class EquipManager : Singleton<EquipManager>
 {
     public const int StartingItemId = 1;
 
+    /// <summary>Raised after every change of the items, materials or hero level, for screens that show them.</summary>
+    public event Action? onChanged;
+
     public EquipDataSave equipDataSave = new();
     public HeroDataSave heroDataSave = new();
     public EquipTables tables = new();
+
+    /// <summary>True once <see cref="Init"/> has read the records; before that the inventory is empty.</summary>
+    public bool isInitialized { get; private set; }
 
     private IEquipmentView? _equipment;
     private IHeroView? _hero;
@@ -72,6 +78,7 @@ public sealed class EquipManager : Singleton<EquipManager>
             talents.onTalentUpgraded += _talentUpgraded;
         }
 
+        isInitialized = true;
         _slotNotices = new bool[tables.SlotCount];
         _equipment?.InitUI();
         _hero?.InitUI();
@@ -116,7 +123,7 @@ public sealed class EquipManager : Singleton<EquipManager>
         {
             foreach (var on in _slotNotices)
                 if (on) return true;
-            return ForgeNotice || HeroUpgradeAffordable();
+            return ForgeNotice || HeroUpgradeAffordable;
         }
     }
 
@@ -277,11 +284,7 @@ public sealed class EquipManager : Singleton<EquipManager>
         MaterialsChanged();
         UpdateNotice();
         if (_prompts is null) user.CoinModifier(coin);
-        else
-        {
-            _prompts.FlyGains(GoodsType.Coin, coin);
-            _prompts.ShowRewards([(GoodsType.Material, idMaterial, material), (GoodsType.Coin, 0, coin)]);
-        }
+        else _prompts.FlyGains(GoodsType.Coin, coin);
         return true;
     }
 
@@ -305,6 +308,7 @@ public sealed class EquipManager : Singleton<EquipManager>
         EquipRules.EquipNotices(Items, tables, _slotNotices);
         for (var i = 0; i < _slotNotices.Length; i++) _equipment?.EquipNoticeEnable(i, _slotNotices[i]);
         _equipment?.ForgeNoticeEnable(ForgeNotice);
+        onChanged?.Invoke();
     }
 
     public void OnTalentUpgraded(int id, int level)
@@ -316,17 +320,21 @@ public sealed class EquipManager : Singleton<EquipManager>
 
     private UserManager User => _user ?? throw new InvalidOperationException("EquipManager.Init has not run.");
 
-    private bool HeroUpgradeAffordable()
+    /// <summary>The hero can be levelled now with what is held: the hero button's red dot.</summary>
+    public bool HeroUpgradeAffordable
     {
-        if (CurrentHero is not { } hero || !CanUpgradeHero(hero) || HeroUpgradePrice(hero) is not { } price || _user?.userData is null) return false;
-        var row = CurrentHeroRow!;
-        return GetMaterialQuantify(row.idMaterial) >= price.materialRequire && _user.CoinData >= price.coinRequire;
+        get
+        {
+            if (CurrentHero is not { } hero || !CanUpgradeHero(hero) || HeroUpgradePrice(hero) is not { } price || _user?.userData is null) return false;
+            return GetMaterialQuantify(CurrentHeroRow!.idMaterial) >= price.materialRequire && _user.CoinData >= price.coinRequire;
+        }
     }
 
     private void MaterialsChanged()
     {
         _equipment?.UpdateMaterialUI();
         _hero?.UpdateHeroUpgradeRequire();
+        onChanged?.Invoke();
     }
 
     // The shared pattern of both upgrades: material first, then coins (or gems for missing coins).

@@ -3,7 +3,7 @@ using Gatecrawl.Data;
 namespace Gatecrawl.Economy;
 
 /// <summary>What a purchase says to the player: the toast, the pay-with-gems question, the way to the shop,
-/// flying icons for gains and the reward list. The menu implements it and registers it as a service.</summary>
+/// and flying icons for gains. The menu implements it and registers it as a service.</summary>
 public interface IEconomyPrompts
 {
     /// <summary>A short toast of a localization key.</summary>
@@ -17,7 +17,4 @@ public interface IEconomyPrompts
 
     /// <summary>Flies gained coins or gems to the currency panel, crediting the shown amount as they land.</summary>
     void FlyGains(GoodsType type, int quantify);
-
-    /// <summary>Lists what the player just received.</summary>
-    void ShowRewards(IReadOnlyList<(GoodsType type, int idGoods, int quantify)> rewards);
 }

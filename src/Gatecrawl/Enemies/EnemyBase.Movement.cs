@@ -11,16 +11,13 @@ public abstract partial class EnemyBase
 {
     public const string ParticleGroup = "Particles";
 
-    /// <summary>Tries for a free random point before giving up on the spot.</summary>
-    public const int RandomPointAttempts = 30;
-
     private static readonly Quaternion FaceDown = Rotation.Euler(-90f, 0f, 0f);
 
     /// <summary>A complete path to the target into <see cref="navMeshPath"/>; false without a living hero.</summary>
     public bool FindPath(Vector3 target)
     {
         if (playerTarget is null || playerTarget.IsDead()) return false;
-        navMeshPath.status = EnemyNavigation.Surface.CalculatePath(Transform.Position, target, navMeshPath.corners);
+        navMeshPath.status = EnemyNavigation.Of(SceneObject).CalculatePath(Transform.Position, target, navMeshPath.corners);
         return navMeshPath.status == NavPathStatus.PathComplete;
     }
 
@@ -136,26 +133,9 @@ public abstract partial class EnemyBase
     /// </summary>
     public float BodyRadius => physicCollider is CapsuleCollider c ? c.Radius * MathF.Max(c.Transform.LossyScale.X, c.Transform.LossyScale.Z) : 0f;
 
-    /// <summary>
-    /// A free point on the surface near <paramref name="center"/>: a random point in the sphere of the
-    /// radius, moved onto the surface and clear of obstacles. After a bounded number of tries the nearest
-    /// surface point to the centre (or the centre itself) is used, so a boxed-in monster never hangs.
-    /// </summary>
-    public Vector3 GetRandomPoint(Vector3 center, float maxDistance)
-    {
-        var surface = EnemyNavigation.Surface;
-        for (var i = 0; i < RandomPointAttempts; i++)
-        {
-            var candidate = center + GameRandom.Gameplay.InsideUnitSphere() * maxDistance;
-            if (!surface.SamplePosition(candidate, maxDistance, out var hit)) continue;
-            if (!float.IsFinite(hit.X) || !float.IsFinite(hit.Y) || !float.IsFinite(hit.Z)) continue;
-            // The surface point nearest a candidate may lie outside the circle; the point must not.
-            if (new Vector2(hit.X - center.X, hit.Z - center.Z).Length() > maxDistance) continue;
-            if (EnemyPhysics.AnyWithin(hit, 0.3f, obstacleMask)) continue;
-            return hit;
-        }
-        return surface.SamplePosition(center, MathF.Max(maxDistance, 1f), out var near) ? near : center;
-    }
+    /// <summary>Monsters ask the room's surface (which a test can replace) for free points.</summary>
+    protected override bool SampleSurface(Vector3 point, float maxDistance, out Vector3 hit)
+        => EnemyNavigation.Of(SceneObject).SamplePosition(point, maxDistance, out hit);
 
     /// <summary>An effect from the particle list into the "Particles" group, lying flat.</summary>
     public static SceneObject? SpawnParticle(string? name, Vector3 position)

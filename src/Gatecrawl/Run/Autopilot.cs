@@ -165,7 +165,7 @@ public sealed class Autopilot : Behaviour
     protected override void OnDisable()
     {
         Release();
-        if (bound is { IsAlive: true } hero) hero.BindJoystick(CombatHud.Current?.GetJoystick());
+        if (bound is { IsAlive: true } hero) hero.BindJoystick(hero.Battle.hud?.GetJoystick());
         bound = null;
     }
 
@@ -173,6 +173,7 @@ public sealed class Autopilot : Behaviour
     {
         if (pickAbilities && PopupManager.Get<AbilityUIScreen>() is { IsOpen: true, spinning: false } roll && roll.listAbilityID.Count > 0)
             roll.Pick(GameRandom.Cosmetic.Range(0, roll.listAbilityID.Count));
+        if (pickAbilities && Scene.Services.TryGet<IEncounterPopups>(out var encounters)) encounters.AnswerOpen(GameRandom.Cosmetic.Range(0, 2));
         if (PopupManager.Get<ReviveUIPopup>() is { IsOpen: true } revive)
         {
             if (takeRevive && Profile.UserManager.Registered is { userData: not null } user && user.GemData >= ReviveUIPopup.GemPrice) revive.ReviveWithGem();

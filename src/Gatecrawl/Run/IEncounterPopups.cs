@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using Gatecrawl.Data;
 
 namespace Gatecrawl.Run;
@@ -22,4 +23,11 @@ public interface IEncounterPopups
 
     /// <summary>The magician's second wheel, spun for watching a rewarded video.</summary>
     void OpenMagicianAd();
+
+    /// <summary>
+    /// Answers the open encounter as a player would (the autopilot's hand): takes ability
+    /// <paramref name="choice"/> of the angel, accepts the devil, spins a coin wheel, leaves the ad wheel.
+    /// False when no encounter is waiting for an answer.
+    /// </summary>
+    bool AnswerOpen(int choice);
 }

@@ -63,7 +63,7 @@ public sealed partial class LevelManager
     {
         if (!isPlaying) return;
         isPlaying = false;
-        RunShell.stopMusic?.Invoke();
+        sound.StopMusic(0f);
         var data = BattleRecord();
         InGameWinScreen? screen = win ? PopupManager.Get<InGameWinScreen>() : PopupManager.Get<InGameLoseScreen>();
         var room = currentRoomIndex;
@@ -81,8 +81,7 @@ public sealed partial class LevelManager
             var next = Run.BattleRecord.RecordWin(data, chapterId, ConfigManager.Get<ChapterConfig>()?.listData.Count ?? 0);
             if (next > 0)
             {
-                if (selectChapter is not null) selectChapter(next);
-                else data.selectChapter = next;
+                BattleManager.Instance.SelectChapter(next);
                 chapterId = next;
             }
         }
@@ -91,9 +90,8 @@ public sealed partial class LevelManager
             Run.BattleRecord.RecordLoss(data, chapterId, room);
         }
         RunEnded?.Invoke(win);
-        if (applyReward is not null) applyReward();
-        else RunPayout.Apply(data);
-        RunShell.hud?.Close();
+        BattleManager.Instance.ApplyReward();
+        shell.Hud?.Close();
     }
 
     /// <summary>The profile level and its experience bar; a full bar at the highest level, where there is no next level.</summary>
@@ -137,19 +135,18 @@ public sealed partial class LevelManager
             hero.maxExp = NextLevelExp(hero.level);
             if (hero.level >= hero.maxLevel)
             {
-                RunShell.hud?.LabelLevelEnable(false);
+                shell.Hud?.LabelLevelEnable(false);
             }
             else
             {
                 var next = NextLevelExp(hero.level);
-                RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 0f);
-                RunShell.hud?.ChangeLevel(hero.level);
+                shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 0f);
+                shell.Hud?.ChangeLevel(hero.level);
             }
+            // A save from an older table may name a row that is gone: that pick is dropped, the rest resume.
+            var abilities = Scene.Services.Get<IAbilityFactory>();
             foreach (var id in data.heroSkill)
-            {
-                var a = CreateAbility(id);
-                if (a is not null) hero.InstallAbility(a);
-            }
+                if (abilities.HasRow(id)) hero.InstallAbility(abilities.Create(id));
             hero.Recalculate();
         }
         roomControl?.OpenGate();

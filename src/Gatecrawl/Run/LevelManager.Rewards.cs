@@ -64,7 +64,7 @@ public sealed partial class LevelManager
     public void UpdateCoinText(int value)
     {
         charCoin += value;
-        RunShell.hud?.ChangeCoin(charCoin);
+        shell.Hud?.ChangeCoin(charCoin);
     }
 
     /// <summary>A monster died: back to the pool, off the list, its drops, then the clear check.</summary>
@@ -147,8 +147,8 @@ public sealed partial class LevelManager
         if (hero is not null && hero.maxLevel >= hero.level)
         {
             var next = NextLevelExp(hero.level);
-            RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
-            RunShell.hud?.ChangeLevel(hero.level);
+            shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
+            shell.Hud?.ChangeLevel(hero.level);
         }
         if (stageBase is not null)
         {
@@ -183,10 +183,20 @@ public sealed partial class LevelManager
         grantedExp = true;
         if (hero.level >= hero.maxLevel)
         {
-            RunShell.hud?.LabelLevelEnable(false);
+            shell.Hud?.LabelLevelEnable(false);
             return;
         }
         hero.GainExp(expPerRoomInGame, NextLevelExp(hero.level), QueueAbilityOffer);
+    }
+
+    /// <summary>Experience for the hero outside the room's own (the developer keys); a level gained queues the offer as usual.</summary>
+    public void GrantHeroExp(int amount)
+    {
+        if (!isPlaying || mainCharacter is not { isDead: false } hero) return;
+        hero.GainExp(amount, NextLevelExp(hero.level), QueueAbilityOffer);
+        var next = NextLevelExp(hero.level);
+        shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
+        shell.Hud?.ChangeLevel(hero.level);
     }
 
     private void QueueAbilityOffer()
@@ -216,7 +226,8 @@ public sealed partial class LevelManager
         if (screen is null || mainCharacter is null) return;
         TimeCtrl.Pause();
         AbilityOffered?.Invoke(mainCharacter.level);
-        screen.InitUI(chapterId, mainCharacter.level, AbilityCallback);
+        // A roll that cannot open must not leave the game paused behind nothing.
+        if (!screen.InitUI(chapterId, mainCharacter.level, AbilityCallback)) TimeCtrl.Resume();
     }
 
     /// <summary>Installs an offered ability on the hero, records it, resumes the game.</summary>
@@ -238,15 +249,5 @@ public sealed partial class LevelManager
             npc = null;
         }
         AbilityCallback(ability);
-    }
-
-    /// <summary>An ability object for a table id; a row without a class still gives a plain ability of that row.</summary>
-    public static Ability? CreateAbility(int id)
-    {
-        var made = AbilityFactory.Create(id);
-        if (made is not null) return made;
-        var row = ConfigManager.Get<AbilityConfig>()?.GetData(id);
-        if (row is null) return null;
-        return new Ability { id = row.id, stack = row.stack, Name = row.Name, description = row.description, className = row.className };
     }
 }

@@ -143,4 +143,39 @@ public class EventSystemTests
         ui.Click(new Vector2(10, 10));
         Assert.Equal(["down", "up", "click"], log);
     }
+
+    [Fact]
+    public void APressAndReleaseInsideOneFrameIsAClickAndAReleaseThenPressEndsTheOldPressFirst()
+    {
+        var ui = new UiFixture();
+        var log = new List<string>();
+        UiFixture.Button(ui.Root, "a", new Rect(0, 0, 200, 200), () => log.Add("a"));
+        UiFixture.Button(ui.Root, "b", new Rect(300, 0, 200, 200), () => log.Add("b"));
+        var at = new Vector2(50, 50);
+        ui.Host.Script = (_, input) => input.SetPointer(at, false, pressed: true, released: true);
+        ui.Frames();
+        Assert.Equal(["a"], log);
+        Assert.False(ui.Host.Input.PointerHeld);
+
+        // Held on b, let go and pressed again on a within one frame: b clicks, then a is pressed and clicks on release.
+        ui.Host.Script = (_, input) => input.SetPointer(new Vector2(350, 50), true);
+        ui.Frames();
+        ui.Host.Script = (_, input) => input.SetPointer(new Vector2(350, 50), true, pressed: true, released: true);
+        ui.Frames();
+        Assert.Equal(["a", "b"], log);
+        ui.Host.Script = (_, input) => input.SetPointer(new Vector2(350, 50), false);
+        ui.Frames();
+        Assert.Equal(["a", "b", "b"], log);
+    }
+
+    [Fact]
+    public void AKeyTappedInsideOneFrameIsPressedAndReleasedButNotHeld()
+    {
+        var input = new Gatecrawl.Engine.Hosting.InputState();
+        input.BeginFrame();
+        input.SetKey(Gatecrawl.Engine.Hosting.Key.Escape, false, pressed: true, released: true);
+        Assert.True(input.WasPressed(Gatecrawl.Engine.Hosting.Key.Escape));
+        Assert.True(input.WasReleased(Gatecrawl.Engine.Hosting.Key.Escape));
+        Assert.False(input.IsHeld(Gatecrawl.Engine.Hosting.Key.Escape));
+    }
 }

@@ -27,7 +27,7 @@ public class HeroTests
     {
         var fx = new CombatFixture();
         var shown = new List<(int, HitType)>();
-        CombatHud.HitShown += (e, amount, type, _) => { if (e == fx.Hero) shown.Add((amount, type)); };
+        fx.Hero.Battle.HitShown += (e, amount, type, _) => { if (e == fx.Hero) shown.Add((amount, type)); };
         fx.Hero.stats.collisionReduce.Value = 5;
         fx.Hero.stats.damageResist.Value = 10;
         fx.Hero.stats.staticReduce.Value = 3;
@@ -62,24 +62,32 @@ public class HeroTests
     {
         var fx = new CombatFixture();
         var attacker = fx.AddTarget(new Vector3(0, 0, 2));
-        EntityBase? frozen = null;
-        CharacterControl.freezeWhoHitYou = (_, a, seconds) => frozen = a;
-        try
-        {
-            fx.Hero.abilityStats.freezeEnemiesWhoHitYou = 1;
-            fx.Hero.invincible = true;
-            HitType? type = null;
-            CombatHud.HitShown += (e, _, t, _) => { if (e == fx.Hero) type = t; };
-            fx.Hero.TakeDamage(500, HitSource.Body, HitType.Normal, attacker);
-            Assert.Equal(1000f, fx.Hero.health);
-            Assert.Equal(HitType.Invincible, type);
-            Assert.Same(attacker, frozen);
-        }
-        finally
-        {
-            CharacterControl.freezeWhoHitYou = null;
-        }
+        var effects = new RecordingElementEffects();
+        fx.Host.Scene.Services.Replace<IElementEffects>(effects);
+        fx.Hero.abilityStats.freezeEnemiesWhoHitYou = 1;
+        fx.Hero.invincible = true;
+        HitType? type = null;
+        fx.Hero.Battle.HitShown += (e, _, t, _) => { if (e == fx.Hero) type = t; };
+        fx.Hero.TakeDamage(500, HitSource.Body, HitType.Normal, attacker);
+        Assert.Equal(1000f, fx.Hero.health);
+        Assert.Equal(HitType.Invincible, type);
+        Assert.Same(attacker, effects.frozen);
+        Assert.Equal(1f, effects.seconds);
         fx.Detach();
+    }
+
+    private sealed class RecordingElementEffects : IElementEffects
+    {
+        public EntityBase? frozen;
+        public float seconds;
+
+        public void EnterRoom(CharacterControl hero, List<SceneObject> monsters) { }
+
+        public void FreezeWhoHitYou(CharacterControl hero, EntityBase attacker, float seconds)
+        {
+            frozen = attacker;
+            this.seconds = seconds;
+        }
     }
 
     private static (CombatFixture fx, List<string> log) Dying(int reviveChance, int extraLife)

@@ -39,6 +39,45 @@ public class ManagerTests
         Assert.Null(ConfigManager.Registered);
     }
 
+    public static TheoryData<string, string?, string> PlantedTableFaults => new()
+    {
+        { "MonsterConfig", "1|slime|false|false|abc|10|0|1|2", "DataCSV/MonsterConfig line 1, field 'baseHp': 'abc' is not a whole number" },
+        { "MonsterConfig", "", "DataCSV/MonsterConfig, field 'file': the table has no rows" },
+        { "LevelConfig", null, "DataCSV/LevelConfig, field 'file': the table is missing" },
+        { "ExtraSkillConfig", "", "DataCSV/ExtraSkillConfig, field 'file': the table has no rows" },
+        { "StageConfigChapter1", "1|Sideways|1|0|0|0|0|0|1", "DataCSV/StageConfigChapter1 line 1, field 'roomType': 'Sideways' is not one of" },
+        { "BulletConfig", "1|Bullet_Arrow|fast", "DataCSV/BulletConfig line 1, field 'velocity': 'fast' is not a number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedTableFaults))]
+    public void Empty_missing_and_non_numeric_shipped_tables_stop_the_start_naming_file_line_and_field(string table, string? text, string expected)
+    {
+        var tables = FixtureTables.Sound();
+        if (text is null) tables.Remove(table);
+        else tables[table] = text;
+        using var assets = new TempAssets(tables);
+        GameTestScene.Create();
+
+        var error = Assert.Throws<TableValidationException>(() => ConfigManager.Instance);
+
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Only_the_chapters_the_chapter_table_opens_need_a_stage_table()
+    {
+        using var assets = new TempAssets(FixtureTables.Sound());
+        var errors = new List<TableError>();
+        var loaded = TableCatalog.LoadAll(assets.Store, errors);
+        TableValidator.CheckPackaged(assets.Store, loaded, errors);
+        Assert.Empty(errors);
+        // The loader's own rule stays: a bad number reads as 0 wherever it is not the shipped start check.
+        var monsters = new MonsterConfig();
+        monsters.LoadText("1|slime|false|false|abc|10|0|1|2");
+        Assert.Equal(0, monsters.GetData(1)!.baseHp);
+    }
+
     [Fact]
     public void Resource_lists_start_empty_and_look_up_by_own_name()
     {

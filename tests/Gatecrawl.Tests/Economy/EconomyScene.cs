@@ -77,7 +77,6 @@ internal sealed class RecordingPrompts : IEconomyPrompts
 {
     public readonly List<string> Messages = [];
     public readonly List<(GoodsType type, int quantify)> Flown = [];
-    public readonly List<IReadOnlyList<(GoodsType type, int idGoods, int quantify)>> Rewards = [];
     public int ShopOpened;
     public int AskedCoins;
     public Action? PendingPaid;
@@ -93,8 +92,6 @@ internal sealed class RecordingPrompts : IEconomyPrompts
     public void OpenShop(bool scrollToBottom) => ShopOpened++;
 
     public void FlyGains(GoodsType type, int quantify) => Flown.Add((type, quantify));
-
-    public void ShowRewards(IReadOnlyList<(GoodsType type, int idGoods, int quantify)> rewards) => Rewards.Add(rewards);
 
     /// <summary>Answers the gem question the way the popup does: the gems taken (when there are enough) with the purchase, in one write.</summary>
     public bool PayInGems(UserManager user)

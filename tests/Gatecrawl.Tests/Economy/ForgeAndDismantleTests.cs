@@ -76,7 +76,6 @@ public sealed class ForgeAndDismantleTests
         Assert.Equal((GoodsType.Coin, coin), Assert.Single(_s.Prompts.Flown));
         Assert.Equal(material, _s.Stored<EquipDataSave>().listMaterialData.Single(m => m.id == idMaterial).quantify);
         Assert.Equal(500 + coin, _s.Stored<UserData>().coin);
-        Assert.Equal([(GoodsType.Material, idMaterial, material), (GoodsType.Coin, 0, coin)], _s.Prompts.Rewards.Single());
     }
 
     [Fact]

@@ -20,7 +20,6 @@ internal sealed class RunFixture
     public readonly FakeRoomBuilder Rooms = new();
     public readonly PracticeMonsterSetup Monsters = new();
     public readonly IPreferenceStore Store;
-    public readonly List<string> Notices = [];
 
     /// <param name="stageRows">The chapter 1 stage table as text; the shipped one when none.</param>
     public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11, bool realRooms = false)
@@ -29,14 +28,12 @@ internal sealed class RunFixture
         DataManager.UseStorage(Store);
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        CombatHud.Reset();
-        RunShell.Reset();
-        RunShell.notice = Notices.Add;
         var managers = new SceneObject("Managers");
         managers.AddComponent<TimeCtrl>();
         managers.AddComponent<DataManager>();
         managers.AddComponent<UserManager>();
         managers.AddComponent<SettingManager>();
+        var equip = managers.AddComponent<Gatecrawl.Economy.EquipManager>();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         managers.AddComponent<PopupManager>();
@@ -49,8 +46,12 @@ internal sealed class RunFixture
         }
         DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
         UserManager.Instance.Init();
+        // A finished run pays its items into the saved inventory through it; nothing is worn.
+        equip.equipDataSave = DataManager.Instance.Load<EquipDataSave>()!;
         Host.RunFrames(1);
     }
+
+    public List<string> Notices => ((HeadlessRunShell)Host.Scene.Services.Get<IRunShell>()).notices;
 
     public BattleData Record => DataManager.Instance.Load<BattleData>()!;
     public CharacterControl Hero => Level.mainCharacter!;

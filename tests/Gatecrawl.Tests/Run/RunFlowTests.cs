@@ -180,6 +180,8 @@ public class RunFlowTests
         var health = (int)f.Hero.health;
         var level = f.Hero.level;
         var coins = f.Record.coin;
+        var abilities = f.Hero.abilityList.Select(a => a.id).ToList(); // the worn item's and the pick
+        Assert.Contains(picked, abilities);
         f.PassGate(); // saves room 1
         f.Host.Quit();
 
@@ -191,7 +193,7 @@ public class RunFlowTests
         Assert.Equal(1, again.Room.openRequests);
         Assert.Equal(health, (int)again.Hero.health);
         Assert.Equal(level, again.Hero.level);
-        Assert.Equal([picked], again.Hero.abilityList.Select(a => a.id));
+        Assert.Equal(abilities, again.Hero.abilityList.Select(a => a.id));
         Assert.Equal(coins, again.Level.charCoin);
         again.PassGate();
         Assert.Equal(2, again.Level.currentRoomIndex);
@@ -244,6 +246,36 @@ public class RunFlowTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
+    }
+
+    [Fact]
+    public void ALevelUpWithNothingToRollLeavesTheGameRunning()
+    {
+        var f = new RunFixture(ThreeRooms);
+        f.Level.StartRun(1);
+        ConfigManager.Get<ExtraSkillConfig>()!.listData.Clear();
+        f.Level.ShowAbilityOffer();
+        Assert.False(f.Popup<AbilityUIScreen>().IsOpen);
+        Assert.False(TimeCtrl.isPause);
+    }
+
+    [Fact]
+    public void ARollCardTappedInsideOneFrameIsPicked()
+    {
+        var f = new RunFixture(ThreeRooms);
+        new Gatecrawl.Engine.Scene.SceneObject("EventSystem").AddComponent<Gatecrawl.Engine.UI.EventSystem>();
+        f.Level.StartRun(1);
+        f.Level.ShowAbilityOffer();
+        var roll = f.Popup<AbilityUIScreen>();
+        Assert.True(f.Host.RunUntil(() => !roll.spinning, 600));
+        var offered = roll.listAbilityID[1];
+        var card = Gatecrawl.Engine.UI.RectTransform.Of(roll.listAbilityButton[1].SceneObject).Rect.Center;
+        f.Host.Script = (_, input) => input.SetPointer(Gatecrawl.Engine.UI.Canvas.CanvasToScreen(card, input.ScreenSize), false, pressed: true, released: true);
+        f.Host.RunFrames(1);
+        f.Host.Script = null;
+        f.Host.RunFrames(2);
+        Assert.False(roll.IsOpen);
+        Assert.Contains(offered, f.Hero.abilityList.Select(a => a.id));
     }
 
     private static int CloseRoll(RunFixture f)

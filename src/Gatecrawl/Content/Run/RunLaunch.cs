@@ -7,17 +7,17 @@ using Gatecrawl.Run.Sandbox;
 namespace Gatecrawl.Content.Run;
 
 /// <summary>
-/// Hooks the run into the start of the game: after the splash the level manager takes the battle record
-/// (and starts the tutorial on a new profile); --run starts a chapter at once, --autoplay lets the
-/// autopilot play it again and again, --sandbox opens the sandbox fight, and --dev adds the developer keys.
+/// Hooks the run into the start of the game: after the splash the battle manager shows the battle tab and
+/// offers a left run, then the level manager takes the battle record (and starts the tutorial on a new
+/// profile); --run starts a chapter at once, --autoplay lets the autopilot play it again and again and
+/// --sandbox opens the sandbox fight.
 /// </summary>
 public static class RunLaunch
 {
-    /// <summary>Whether the start offers an unfinished run; whoever asks it elsewhere (the battle tab) turns this off.</summary>
-    public static bool offerResume = true;
-
     public static void Configure(GameLauncher launcher, LevelManager level, GameOptions options)
     {
+        // A chapter asked for on the command line starts at once: no left run is offered.
+        launcher.SetSplashDoneStep(SplashDoneStep.Battle, () => BattleManager.Instance.Init(offerResume: options.RunChapter is null));
         launcher.SetSplashDoneStep(SplashDoneStep.Level, () => AfterSplash(level, options));
         // A designer's tool: straight into the fight.
         if (options.Sandbox) launcher.showSplash = null;
@@ -27,8 +27,6 @@ public static class RunLaunch
             pilot.closeResult = true;
             pilot.replayChapter = options.RunChapter;
         }
-        if (options.Developer && level.SceneObject.Scene.FindObjectOfType<RunDeveloperKeys>() is null)
-            new SceneObject(nameof(RunDeveloperKeys), level.SceneObject.Scene).AddComponent<RunDeveloperKeys>();
     }
 
     private static void AfterSplash(LevelManager level, GameOptions options)
@@ -40,7 +38,6 @@ public static class RunLaunch
         }
         // Asking for a chapter skips the tutorial a new profile would start with.
         if (options.RunChapter is not null && DataManager.Instance.Load<UserData>() is { } user) user.isPassTutorial = true;
-        if (options.RunChapter is null && offerResume) RunResumeOffer.Offer(level);
         level.Init();
         if (options.RunChapter is { } chapter && !level.StartRun(chapter))
             Console.Error.WriteLine($"--run {chapter}: that chapter has no rooms; the game starts in the menu.");
@@ -69,7 +66,7 @@ public static class RunLaunch
         var sandbox = CreativeManager.Instance;
         sandbox.textAsset = SandboxLayouts.Read(options.SandboxLayout);
         sandbox.listAbilities.Clear();
-        sandbox.listAbilities.AddRange(options.ArenaAbilities);
+        sandbox.listAbilities.AddRange(options.ArenaAbilities());
         sandbox.OnClick();
     }
 }

@@ -30,6 +30,25 @@ public static class TableValidator
         return errors;
     }
 
+    /// <summary>
+    /// The start-up check of a packaged set of tables, beyond <see cref="Validate(IReadOnlyDictionary{Type, LocalModel})"/>:
+    /// every table the game reads must be there with rows, and every numeric column must hold numbers.
+    /// </summary>
+    public static void CheckPackaged(AssetStore store, IReadOnlyDictionary<Type, LocalModel> tables, List<TableError> errors)
+    {
+        var chapters = tables.TryGetValue(typeof(ChapterConfig), out var c) ? (ChapterConfig)c : new ChapterConfig();
+        foreach (var (type, table) in tables)
+        {
+            // A stage table is needed for every chapter the chapter table opens, and only for those.
+            if (table is StageConfig && !(int.TryParse(type.Name.AsSpan("StageConfigChapter".Length), out var n) && chapters.GetData(n) is not null))
+                continue;
+            var text = store.ReadText(table.dataPath);
+            if (text is null) errors.Add(new TableError(table.dataPath, 0, "file", "the table is missing"));
+            else if (table.Records.Count == 0) errors.Add(new TableError(table.dataPath, 0, "file", "the table has no rows"));
+            else NumberChecks.Run(table, text, errors);
+        }
+    }
+
     /// <summary>Throws <see cref="TableValidationException"/> listing every fault, if there is any.</summary>
     public static void ThrowIfInvalid(IReadOnlyDictionary<Type, LocalModel> tables)
     {

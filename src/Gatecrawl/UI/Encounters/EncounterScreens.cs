@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using System.Numerics;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
@@ -30,6 +31,32 @@ public sealed class EncounterScreens : IEncounterPopups
     public void OpenMagicianRandom() => MagicianRandom.Open();
 
     public void OpenMagicianAd() => MagicianAd.Open();
+
+    public bool AnswerOpen(int choice)
+    {
+        if (Angel.IsOpen)
+        {
+            Angel.Pick(Math.Clamp(choice, 0, Math.Max(0, Angel.listAbilityID.Count - 1)));
+            return true;
+        }
+        if (Devil.IsOpen)
+        {
+            Devil.Accept();
+            return true;
+        }
+        if (MagicianAd.IsOpen && !MagicianAd.Spinning)
+        {
+            MagicianAd.Back();
+            return true;
+        }
+        foreach (var wheel in new MagicianUIPopup[] { MagicianBegin, MagicianRandom })
+        {
+            if (!wheel.IsOpen || wheel.Spinning || wheel.buttonStart is not { } start || !start.SceneObject.ActiveSelf) continue;
+            wheel.ButtonStartCallback();
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>Builds the popups and registers them with the canvas's scene.</summary>
     public static EncounterScreens Build(Transform canvasRoot)

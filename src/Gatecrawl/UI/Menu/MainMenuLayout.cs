@@ -133,26 +133,12 @@ public static class MainMenuLayout
     private static void BuildBattleSide(MainUIScreen screen)
     {
         var content = screen.pageContents[MainUIScreen.BattlePage];
-        var stage = UIWidgets.Panel(content, "Chapter", UIPalette.Panel.WithAlpha(0.85f), 36f);
-        stage.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560, 600), new Vector2(0, 256), new Vector2(0.5f, 0f));
-        stage.RaycastTarget = false;
-        var glow = RectTransform.Create("Glow", stage.Transform).Place(new Vector2(0.5f, 0.42f), new Vector2(520, 520), pivot: new Vector2(0.5f, 0.5f));
-        var glowImage = glow.SceneObject.AddComponent<Image>();
-        glowImage.Picture = SplashUIScreen.GlowPicture;
-        glowImage.Color = UIPalette.Gate.WithAlpha(0.18f);
-        glowImage.RaycastTarget = false;
-        var gate = RectTransform.Create("Gate", stage.Transform).Place(new Vector2(0.5f, 0.42f), new Vector2(240, 280), pivot: new Vector2(0.5f, 0.5f));
-        var gateImage = gate.SceneObject.AddComponent<Image>();
-        gateImage.Picture = SplashUIScreen.GatePicture;
-        gateImage.PreserveAspect = true;
-        gateImage.AspectRatio = 240f / 280f;
-        gateImage.RaycastTarget = false;
-        var hint = UIWidgets.Text(stage.Transform, "Label", "", 30, UIPalette.TextMuted);
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(500, 60), new Vector2(0, -40), new Vector2(0.5f, 1f));
-        UIText.Bind(hint, "label_chapter", 1);
-
+        var battle = BattleTab.BattleUIScreen.Build(content);
         screen.buttonDailyReward = SideButton(content, "ButtonDailyReward", new Vector2(0f, 0f), new Vector2(40, 128), static p => Glyphs.Chest(p, Palette.Wood, Palette.Gold));
         screen.buttonDailyQuest = SideButton(content, "ButtonDailyQuest", new Vector2(1f, 0f), new Vector2(-40, 128), static p => Glyphs.Scroll(p, Palette.Holy, Palette.Blood));
+        battle.buttonProfit = SideButton(content, "ButtonProfit", new Vector2(0f, 0f), new Vector2(40, 252), static p => Glyphs.Hourglass(p, Palette.Gold));
+        battle.buttonDailyReward = screen.buttonDailyReward;
+        battle.buttonChapterReward = screen.buttonDailyQuest;
     }
 
     private static UIButton SideButton(Transform parent, string name, Vector2 anchor, Vector2 position, PenRecipe glyph)

@@ -21,7 +21,8 @@ public static class MenuBuilder
         ConfirmUIPopup confirm,
         TweenUIManager tween,
         EscapeKeyCtrl escapeKey,
-        RewardedVideoView video);
+        RewardedVideoView video,
+        EconomyMenu.Handles economy);
 
     public static Handles Build(Transform canvasRoot)
     {
@@ -37,6 +38,8 @@ public static class MenuBuilder
         var message = MessageUIScreen.Build(canvasRoot);
         var escape = canvasRoot.SceneObject.GetComponent<EscapeKeyCtrl>() ?? canvasRoot.SceneObject.AddComponent<EscapeKeyCtrl>();
         var video = RewardedVideoView.Build(canvasRoot.SceneObject.Scene);
-        return new Handles(main, currency, message, notice, confirm, tween, escape, video);
+        var handles = new Handles(main, currency, message, notice, confirm, tween, escape, video, null!);
+        // The economy's pages and popups go between the menu and the shared popups, which open over them.
+        return handles with { economy = EconomyMenu.Build(canvasRoot, handles) };
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Combat;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
@@ -73,15 +74,19 @@ public sealed class AbilityUIScreen : PopupBehaviour
         }
     }
 
-    /// <summary>Opens and starts a roll for the chapter, showing the hero's new level.</summary>
-    public void InitUI(int chapter, int level, Action<Ability>? onAbilitySelect)
+    /// <summary>
+    /// Opens and starts a roll for the chapter, showing the hero's new level; false, staying closed, when
+    /// the chapter has nothing to offer (a roll with no cards could never be closed).
+    /// </summary>
+    public bool InitUI(int chapter, int level, Action<Ability>? onAbilitySelect)
     {
+        var draw = ConfigManager.Get<ExtraSkillConfig>()?.GetExtraSkill(chapter, Draws) ?? [];
+        if (draw.Count == 0) return false;
         Open();
         Wire();
         this.onAbilitySelect = onAbilitySelect;
         labelLevel?.Text(LevelKey, level);
         labelTitle?.Text(TitleKey);
-        var draw = ConfigManager.Get<ExtraSkillConfig>()?.GetExtraSkill(chapter, Draws) ?? [];
         spinning = true;
         listAbilityID.Clear();
         var abilities = ConfigManager.Get<AbilityConfig>();
@@ -104,6 +109,7 @@ public sealed class AbilityUIScreen : PopupBehaviour
             listSlotGroup[j].Init(3 + 2 * j, SpinSpeed, () => StopColumn(column));
         }
         if (listSlotGroup.Count == 0) spinning = false;
+        return true;
     }
 
     private void StopColumn(int j)
@@ -129,11 +135,7 @@ public sealed class AbilityUIScreen : PopupBehaviour
         onAbilitySelect = null;
         listAbilityID.Clear();
         Close();
-        if (handler is not null)
-        {
-            var ability = Run.LevelManager.CreateAbility(id);
-            if (ability is not null) handler(ability);
-        }
+        handler?.Invoke(SceneObject.Scene.Services.Get<IAbilityFactory>().Create(id));
     }
 
     /// <summary>Builds the screen inactive under the canvas and registers it.</summary>

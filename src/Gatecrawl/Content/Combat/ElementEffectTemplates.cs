@@ -1,0 +1,163 @@
+using System.Numerics;
+using Gatecrawl.Abilities.Elements;
+using Gatecrawl.Combat;
+using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Rendering;
+using Gatecrawl.Engine.Scene;
+
+namespace Gatecrawl.Content.Combat;
+
+/// <summary>
+/// The elemental effects, each told apart by colour and by how it moves: fire rises, ice shards burst
+/// and flakes drift down, poison splashes and bubbles, lightning flashes and forks. Hits are short bursts
+/// that return to their pool; the auras on burning and poisoned monsters loop until their effect ends;
+/// the lightning line forks between two monsters.
+/// </summary>
+public static class ElementEffectTemplates
+{
+    public static readonly Template FireHit = new("FireHit", o =>
+    {
+        Burst(o, 0.45f);
+        ShapeParts.Add(o, "Core", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.55f, 0.55f, 0.55f), ElementPalette.FireCore.WithAlpha(0.9f), unlit: true);
+        ShapeParts.Add(o, "Flame", ShapeKind.Cone, new Vector3(0, 0.2f, 0), new Vector3(0.45f, 0.6f, 0.45f), ElementPalette.Fire.WithAlpha(0.85f), unlit: true);
+        var e = Emitter(o, ElementPalette.FireCore, ElementPalette.Smoke.WithAlpha(0f), burst: 16, size: (0.12f, 0.24f), speed: (1.2f, 2.6f), life: (0.25f, 0.45f));
+        e.Gravity = -5f; // embers rise
+        e.Direction = Vector3.UnitY;
+        e.SpreadDegrees = 70f;
+    });
+
+    public static readonly Template IceHit = new("IceHit", o =>
+    {
+        Burst(o, 0.5f);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * 60f;
+            ShapeParts.Add(o, "Shard" + i, ShapeKind.Box, Rotation.Rotate(Rotation.Yaw(a), new Vector3(0, 0.1f, 0.32f)),
+                new Vector3(0.07f, 0.07f, 0.42f), ElementPalette.IceCore.WithAlpha(0.95f), unlit: true, euler: new Vector3(-25f, a, 0));
+        }
+        ShapeParts.Add(o, "Ring", ShapeKind.Torus, new Vector3(0, -0.45f, 0), new Vector3(0.9f, 0.05f, 0.9f), ElementPalette.Ice.WithAlpha(0.8f), unlit: true);
+        var e = Emitter(o, ElementPalette.IceCore, ElementPalette.Ice.WithAlpha(0f), burst: 12, size: (0.08f, 0.16f), speed: (0.6f, 1.4f), life: (0.35f, 0.5f));
+        e.Gravity = 1.5f; // flakes drift down
+        e.Drag = 2f;
+    });
+
+    public static readonly Template PoisonHit = new("PoisonHit", o =>
+    {
+        Burst(o, 0.5f);
+        ShapeParts.Add(o, "Splash", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.6f, 0.3f, 0.6f), ElementPalette.Poison.WithAlpha(0.8f), unlit: true);
+        ShapeParts.Add(o, "Puddle", ShapeKind.Disc, new Vector3(0, -0.45f, 0), new Vector3(0.8f, 0.01f, 0.8f), ElementPalette.PoisonDark.WithAlpha(0.6f), unlit: true);
+        var e = Emitter(o, ElementPalette.Poison, ElementPalette.PoisonDark.WithAlpha(0f), burst: 14, size: (0.1f, 0.18f), speed: (1.5f, 2.5f), life: (0.3f, 0.5f));
+        e.Gravity = 9f; // droplets fall back
+        e.Direction = Vector3.UnitY;
+        e.SpreadDegrees = 55f;
+        e.Blend = EffectBlend.Alpha;
+    });
+
+    public static readonly Template LightningHit = new("LightningHit", o =>
+    {
+        Burst(o, 0.25f);
+        ShapeParts.Add(o, "Flash", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), ElementPalette.BoltCore.WithAlpha(0.9f), unlit: true);
+        for (var i = 0; i < 4; i++)
+            ShapeParts.Add(o, "Ray" + i, ShapeKind.Box, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.9f), ElementPalette.Bolt, unlit: true,
+                euler: new Vector3(i % 2 == 0 ? 20f : -20f, i * 45f, 0));
+        var e = Emitter(o, ElementPalette.BoltCore, ElementPalette.BoltGlow.WithAlpha(0f), burst: 18, size: (0.05f, 0.1f), speed: (3f, 6f), life: (0.12f, 0.25f));
+        e.Drag = 6f;
+    });
+
+    /// <summary>Flames on a burning monster (laid on it flat, so its pieces stand on an upright child).</summary>
+    public static readonly Template FireInEnemy = new(ElementAbilities.FireInEnemy, o =>
+    {
+        var p = Upright(o);
+        Flicker(o, 0.3f, 0.85f, 1.15f);
+        ShapeParts.Add(p, "Flame", ShapeKind.Cone, new Vector3(0, 0.15f, 0), new Vector3(0.55f, 0.75f, 0.55f), ElementPalette.Fire.WithAlpha(0.75f), unlit: true);
+        ShapeParts.Add(p, "Heart", ShapeKind.Cone, new Vector3(0, 0.05f, 0), new Vector3(0.32f, 0.45f, 0.32f), ElementPalette.FireCore.WithAlpha(0.85f), unlit: true);
+        var e = Emitter(p, ElementPalette.FireCore, ElementPalette.Smoke.WithAlpha(0f), burst: 6, size: (0.16f, 0.3f), speed: (0.8f, 1.6f), life: (0.4f, 0.7f));
+        e.Looping = true;
+        e.RateOverTime = 28f;
+        e.Direction = Vector3.UnitY;
+        e.SpreadDegrees = 25f;
+        e.EmitRadius = 0.25f;
+        e.Gravity = -1.5f;
+    });
+
+    /// <summary>Bubbles and a sickly ring on a poisoned monster.</summary>
+    public static readonly Template PoisonInEnemy = new(ElementAbilities.PoisonInEnemy, o =>
+    {
+        var p = Upright(o);
+        Flicker(o, 1f, 0.9f, 1.1f);
+        ShapeParts.Add(p, "Ring", ShapeKind.Torus, new Vector3(0, -0.45f, 0), new Vector3(0.85f, 0.06f, 0.85f), ElementPalette.Poison.WithAlpha(0.8f), unlit: true);
+        ShapeParts.Add(p, "Pool", ShapeKind.Disc, new Vector3(0, -0.47f, 0), new Vector3(0.8f, 0.01f, 0.8f), ElementPalette.PoisonDark.WithAlpha(0.45f), unlit: true);
+        var e = Emitter(p, ElementPalette.Poison, ElementPalette.PoisonDark.WithAlpha(0f), burst: 3, size: (0.1f, 0.2f), speed: (0.4f, 0.8f), life: (0.7f, 1.1f));
+        e.Looping = true;
+        e.RateOverTime = 9f;
+        e.Direction = Vector3.UnitY;
+        e.SpreadDegrees = 20f;
+        e.EmitRadius = 0.3f;
+        e.SizeAtEnd = 1.4f; // bubbles swell as they rise
+        e.Blend = EffectBlend.Alpha;
+    });
+
+    /// <summary>A forked bolt between two monsters: a white core in a blue-yellow glow.</summary>
+    public static readonly Template Lightning = new(ElementAbilities.Lightning, o =>
+    {
+        var core = o.AddComponent<LineRenderer>();
+        core.StartWidth = core.EndWidth = ElementAbilities.LightningWidth;
+        core.StartColor = ElementPalette.BoltCore;
+        core.EndColor = ElementPalette.Bolt;
+        var glow = o.CreateChild("Glow").AddComponent<LineRenderer>();
+        glow.StartWidth = glow.EndWidth = ElementAbilities.LightningWidth * 3.5f;
+        glow.StartColor = ElementPalette.Bolt.WithAlpha(0.45f);
+        glow.EndColor = ElementPalette.BoltGlow.WithAlpha(0.45f);
+        o.AddComponent<LightningLine>();
+    });
+
+    public static IEnumerable<Template> All => [FireHit, IceHit, PoisonHit, LightningHit, FireInEnemy, PoisonInEnemy, Lightning];
+
+    // A hit burst grows and fades over its life, then returns to its pool by itself.
+    private static void Burst(SceneObject o, float life)
+    {
+        var fx = o.AddComponent<CombatEffect>();
+        fx.lifetime = life;
+        fx.startScale = 0.5f;
+        fx.endScale = 1.3f;
+        fx.hideAtEnd = false;
+        fx.despawnAtEnd = true;
+    }
+
+    // An aura breathes in a loop and stays until its effect takes it off.
+    private static void Flicker(SceneObject o, float period, float from, float to)
+    {
+        var fx = o.AddComponent<CombatEffect>();
+        fx.lifetime = period;
+        fx.startScale = from;
+        fx.endScale = to;
+        fx.loop = true;
+        fx.hideAtEnd = false;
+    }
+
+    // Auras are laid on a monster turned −90 degrees about X; their pieces stand on a child turned back.
+    private static SceneObject Upright(SceneObject o)
+    {
+        var p = o.CreateChild("Pieces");
+        p.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return p;
+    }
+
+    private static ParticleEmitter Emitter(SceneObject parent, Color start, Color end, int burst, (float min, float max) size,
+        (float min, float max) speed, (float min, float max) life)
+    {
+        var e = parent.CreateChild("Sparks").AddComponent<ParticleEmitter>();
+        e.BurstCount = burst;
+        e.MaxParticles = 48;
+        e.StartColor = start;
+        e.EndColor = end;
+        e.SizeMin = size.min;
+        e.SizeMax = size.max;
+        e.SpeedMin = speed.min;
+        e.SpeedMax = speed.max;
+        e.LifetimeMin = life.min;
+        e.LifetimeMax = life.max;
+        e.Duration = 0.1f;
+        return e;
+    }
+}

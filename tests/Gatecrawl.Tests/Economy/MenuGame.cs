@@ -1,0 +1,56 @@
+using Gatecrawl.Content;
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Storage;
+using Gatecrawl.Profile;
+using Gatecrawl.Services;
+using Gatecrawl.Tests.Profile;
+using Gatecrawl.UI;
+
+namespace Gatecrawl.Tests.Economy;
+
+/// <summary>
+/// The whole game headless, past the splash, on a profile that has played the tutorial: the real scene,
+/// a store in memory (or a given one, for relaunches and kills), an optional time server, and rewarded
+/// videos of half a second.
+/// </summary>
+internal sealed class MenuGame
+{
+    public readonly HeadlessHost Host;
+    public readonly IPreferenceStore Store;
+    public readonly SceneBuilder.Built Built;
+
+    private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video)
+    {
+        Store = store;
+        AppSettings.Current = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
+        AdsManager.Service = new LocalRewardedVideoService(AppSettings.Current);
+        Tracking.Service = new RecordingAnalytics();
+        GameNetwork.Reset();
+        DataManager.UseStorage(store);
+        Host = GameTestScene.Create(runServices: false);
+        Built = SceneBuilder.Build(Host.Scene, new GameOptions { Seed = 3 });
+        if (tutorialPassed) DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
+    }
+
+    /// <summary>A launch that has shown its splash (3.3 s).</summary>
+    public static MenuGame Launch(IPreferenceStore? store = null, string timeServer = "", bool tutorialPassed = true, bool video = true)
+    {
+        var game = new MenuGame(store ?? new MemoryPreferenceStore(), timeServer, tutorialPassed, video);
+        game.Host.RunSeconds(3.3f);
+        return game;
+    }
+
+    /// <summary>Starts again over the same store without a clean quit: what a kill leaves is what the next launch reads.</summary>
+    public MenuGame AfterKill(string timeServer = "") => Launch(Store, timeServer);
+
+    public T Popup<T>() where T : PopupBehaviour => PopupManager.Get<T>()!;
+
+    public UserData User => DataManager.Instance.Load<UserData>()!;
+    public BattleData Battle => DataManager.Instance.Load<BattleData>()!;
+    public EquipDataSave Inventory => DataManager.Instance.Load<EquipDataSave>()!;
+
+    /// <summary>A record as the store holds it now (what survives a kill).</summary>
+    public T Stored<T>() where T : class => JsonRecords.Deserialize<T>(Store.GetString(typeof(T).Name)!)!;
+
+    public void Seconds(float s) => Host.RunSeconds(s);
+}
