@@ -30,7 +30,6 @@ internal sealed class BusyArena
         TimeCtrl.Resume();
         Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, weapon, [], Targets);
         arena.SetVolley(Arrows);
         var busy = new BusyArena(host, arena);

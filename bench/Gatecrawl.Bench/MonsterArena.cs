@@ -35,7 +35,7 @@ internal sealed class MonsterArena
         Count = count;
         Arena = arena;
         foreach (var m in arena.Monsters) m.weaponControl!.BulletCreated += _ => ShotsFired++;
-        CombatHud.HitShown += (e, _, _, _) => { if (e == arena.Hero) HeroHits++; };
+        arena.Hero.Battle.HitShown += (e, _, _, _) => { if (e == arena.Hero) HeroHits++; };
     }
 
     public static MonsterArena Create(int seed = 1, int count = DefaultCount)
@@ -45,7 +45,6 @@ internal sealed class MonsterArena
         TimeCtrl.Resume();
         Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        CombatHud.Reset();
         var arena = EnemyArena.Build(host.Scene, []);
         // A grid over the room (five columns by eight rows for forty), leaving the hero's spot free.
         var columns = Math.Max(5, (int)MathF.Round(MathF.Sqrt(count * 4f / 13f)));

@@ -55,8 +55,6 @@ internal sealed class DesktopApp(DesktopOptions options)
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
             var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
-            var quit = false;
-            Gatecrawl.UI.Popups.EscapeKeyCtrl.QuitRequested = () => quit = true;
             try
             {
                 build(host.Scene, options.GameArgs);
@@ -76,7 +74,7 @@ internal sealed class DesktopApp(DesktopOptions options)
             double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
             {
-                if (Raylib.WindowShouldClose() || quit) break;
+                if (Raylib.WindowShouldClose() || host.QuitRequested) break;
                 UpdatePause(host, audio);
                 ApplyFrameRate(host.Scene.Clock.TargetFrameRate);
 

@@ -28,8 +28,6 @@ public static class SimulatedRun
         TimeCtrl.Resume();
         GameRandom.Seed(seed);
         RunServices.Install(host.Scene);
-        CombatHud.Reset();
-        RunShell.Reset();
         try
         {
             var level = BuildScene();

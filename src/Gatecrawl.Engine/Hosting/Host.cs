@@ -28,4 +28,9 @@ public class Host
     public void Pause(bool paused) => Scene.SendApplicationPause(paused);
 
     public void Quit() => Scene.SendApplicationQuit();
+
+    /// <summary>The game asked to end the application (the window host stops its loop).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 }

@@ -323,11 +323,19 @@ public sealed class Scene
             if (b.Live) b.OnApplicationPause(paused);
     }
 
+    /// <summary>
+    /// Tells every active behaviour that the application quits, then raises <see cref="ApplicationQuitEnded"/>:
+    /// whatever order the quit steps run in, a last write sees what every one of them changed.
+    /// </summary>
     public void SendApplicationQuit()
     {
         _broadcast.Clear();
         FindObjectsOfType(_broadcast);
         foreach (var b in _broadcast)
             if (b.Live) b.OnApplicationQuit();
+        ApplicationQuitEnded?.Invoke();
     }
+
+    /// <summary>Raised once every behaviour has run its quit step (the save store writes here).</summary>
+    public event Action? ApplicationQuitEnded;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 
@@ -48,6 +49,30 @@ public sealed class BattleState
 
     /// <summary>The current room's monsters, shared by the hero, the level manager and the monsters that summon.</summary>
     public List<SceneObject> listMonster = [];
+
+    /// <summary>The battle screen while a run shows one; none in headless rooms (optional by design).</summary>
+    public ICombatHud? hud;
+
+    /// <summary>Raised for every floating number: the entity, the amount, how it is shown, and where.</summary>
+    public event Action<EntityBase, int, HitType, Vector3>? HitShown;
+
+    /// <summary>Raised for every hit a projectile deals (the shot, the victim, the amount, the kind).</summary>
+    public event Action<BulletBase, EntityBase, int, HitType>? HitDealt;
+
+    /// <summary>Raised when a pickup reaches the hero (the pickup, whether it healed).</summary>
+    public event Action<SceneObject, bool>? PickupCollected;
+
+    /// <summary>Shows a floating number at the entity's health-bar anchor.</summary>
+    public void ShowHit(EntityBase entity, int amount, HitType type)
+    {
+        var anchor = entity.healthBarHolder ?? entity.Transform;
+        hud?.CreateHPChange(anchor, amount, type);
+        HitShown?.Invoke(entity, amount, type, anchor.Position);
+    }
+
+    public void OnHitDealt(BulletBase shot, EntityBase victim, int amount, HitType type) => HitDealt?.Invoke(shot, victim, amount, type);
+
+    public void OnPickupCollected(SceneObject pickup, bool healed) => PickupCollected?.Invoke(pickup, healed);
 
     /// <summary>Back to the plain hit effects and sound of a run's start.</summary>
     public void ResetHitEffects()

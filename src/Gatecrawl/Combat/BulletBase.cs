@@ -50,7 +50,6 @@ public abstract class BulletBase : Behaviour
     public readonly List<EntityBase> listDamaged = [];
 
     /// <summary>Raised for every hit this projectile hands to a victim: victim, amount, shown type.</summary>
-    public static event Action<BulletBase, EntityBase, int, HitType>? HitDealt;
 
     // ---- owner's projectile abilities, read at each use ----
     public int bounceWall => sourceDamage?.abilityStats.bounceWall ?? 0;
@@ -287,12 +286,12 @@ public abstract class BulletBase : Behaviour
         var c = source.CritDamage(dmg);
         critDamage = c;
         Deliver(entity, c, HitType.Critical, source);
-        CameraController.ShakeMain(0.05f);
+        CameraController.Shake(SceneObject.Scene, 0.05f);
     }
 
     protected void Deliver(EntityBase entity, int amount, HitType type, EntityBase? source)
     {
-        HitDealt?.Invoke(this, entity, amount, type);
+        Battle.OnHitDealt(this, entity, amount, type);
         entity.TakeDamage(amount, HitSource.Bullet, type, source);
     }
 
@@ -315,7 +314,7 @@ public abstract class BulletBase : Behaviour
     /// <summary>Kills the victim outright with its full health.</summary>
     protected void KillOutright(EntityBase entity)
     {
-        HitDealt?.Invoke(this, entity, entity.stats.hp.Value, HitType.Headshot);
+        Battle.OnHitDealt(this, entity, entity.stats.hp.Value, HitType.Headshot);
         entity.TakeDamage(entity.stats.hp.Value, HitSource.Bullet, HitType.Headshot, sourceDamage);
     }
 }

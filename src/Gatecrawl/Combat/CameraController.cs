@@ -31,21 +31,24 @@ public sealed class CameraController : Behaviour
 
     private Vector3 cameraRest;
 
-    /// <summary>The rig of the running scene, if one is up.</summary>
-    public static CameraController? Main { get; private set; }
-
+    // The first rig of a scene is its camera service (and its camera the scene's main camera).
     protected override void Awake()
     {
-        Main = this;
         mainCamera ??= GetComponentInChildren<Camera>(true);
         if (mainCamera is not null) cameraRest = mainCamera.Transform.LocalPosition;
+        var services = Scene.Services;
+        if (!services.Has<CameraController>()) services.Register(this);
+        if (mainCamera is not null && !services.Has<Camera>()) services.Register(mainCamera);
     }
 
     protected override void Start() => FitWidth();
 
     protected override void OnDestroy()
     {
-        if (Main == this) Main = null;
+        var services = Scene.Services;
+        if (!services.TryGet<CameraController>(out var rig) || rig != this) return;
+        services.Unregister<CameraController>();
+        if (services.TryGet<Camera>(out var cam) && cam == mainCamera) services.Unregister<Camera>();
     }
 
     public void SetTarget(Transform? t) => target = t;
@@ -66,11 +69,10 @@ public sealed class CameraController : Behaviour
         shakeTime = Clock.Time;
     }
 
-    /// <summary>Shakes the running scene's rig, if any.</summary>
-    public static void ShakeMain(float amount)
+    /// <summary>Shakes the scene's rig, if it has one (headless rooms have none).</summary>
+    public static void Shake(Scene scene, float amount)
     {
-        var main = Main;
-        if (main is not null && main.IsAlive && !main.shaking) main.Shake(amount);
+        if (scene.Services.TryGet<CameraController>(out var rig) && rig.IsAlive && !rig.shaking) rig.Shake(amount);
     }
 
     /// <summary>Orthographic size that shows exactly twice <see cref="screenWidthFixed"/> across.</summary>

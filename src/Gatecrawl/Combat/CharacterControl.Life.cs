@@ -33,7 +33,7 @@ public sealed partial class CharacterControl
         isMoving = false;
         moveControl?.SetDirection(Vector2.Zero);
         characterAnimationController?.PlayAnimation("Die");
-        CombatHud.Current?.JoystickEnable(false);
+        Battle.hud?.JoystickEnable(false);
         sliderBase?.Release();
         sliderBase = null;
         LifeChanged?.Invoke(this, false);
@@ -65,7 +65,7 @@ public sealed partial class CharacterControl
         reviveParticleObject?.SetActive(true);
         yield return new WaitForSeconds(0.15f);
         reviveParticleObject?.SetActive(false);
-        CombatHud.Current?.JoystickEnable(true);
+        Battle.hud?.JoystickEnable(true);
         target = null;
         isDead = false;
         health = stats.hp.Value;

@@ -22,7 +22,7 @@ public sealed partial class CharacterControl
         health -= amount;
         Sound.PlaySfx(onHitSoundId);
         onHitCallback?.Invoke();
-        CombatHud.ShowHit(this, amount, shown);
+        Battle.ShowHit(this, amount, shown);
         UpdateHp();
         Recalculate();
         if (health <= 0f) Dead();
@@ -118,7 +118,7 @@ public sealed partial class CharacterControl
     {
         var amount = Mathf.RoundToInt(value);
         health += amount;
-        CombatHud.ShowHit(this, amount, HitType.Healing);
+        Battle.ShowHit(this, amount, HitType.Healing);
         Sound.PlaySfx(15);
         if (health > stats.hp.Value) health = stats.hp.Value;
         Recalculate();
@@ -154,7 +154,7 @@ public sealed partial class CharacterControl
         {
             maxExp = 0;
             exp = 0;
-            CombatHud.Current?.LabelLevelEnable(false);
+            Battle.hud?.LabelLevelEnable(false);
         }
         else
         {

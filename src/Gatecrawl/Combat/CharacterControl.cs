@@ -20,6 +20,7 @@ public sealed partial class CharacterControl : EntityBase
     public bool invincible;
     public MoveControl? moveControl;
     public WeaponControl? weaponControl;
+    public override WeaponControl? Weapon => weaponControl;
 
     // ---- template settings ----
     public Transform? rotateContainer;
@@ -84,8 +85,8 @@ public sealed partial class CharacterControl : EntityBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        BindJoystick(CombatHud.Current?.GetJoystick() ?? joystick);
-        CameraController.Main?.SetTarget(Transform);
+        BindJoystick(Battle.hud?.GetJoystick() ?? joystick);
+        if (SceneObject.Scene.Services.TryGet<CameraController>(out var rig)) rig.SetTarget(Transform);
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
         var anim = characterAnimationController;
         anim?.SetInteger("WeaponID", weaponID);
@@ -96,10 +97,10 @@ public sealed partial class CharacterControl : EntityBase
         weaponControl = new WeaponControl(this, bulletPosition?.Transform);
         InitHpSlider();
         SetAttackSpeed();
-        foreach (var id in Battle.listAbilityCheat)
+        if (Battle.listAbilityCheat.Count > 0)
         {
-            var a = Abilities.AbilityFactory.Create(id);
-            if (a is not null) InstallAbility(a);
+            var abilities = SceneObject.Scene.Services.Get<IAbilityFactory>();
+            foreach (var id in Battle.listAbilityCheat) InstallAbility(abilities.Create(id));
         }
     }
 
@@ -134,7 +135,7 @@ public sealed partial class CharacterControl : EntityBase
 
     protected override void InitHpSlider()
     {
-        sliderBase = CombatHud.HeroBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderHero(healthBarHolder ?? Transform);
         UpdateHp();
     }
 

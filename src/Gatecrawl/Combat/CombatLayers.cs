@@ -53,14 +53,14 @@ public static class CombatLayers
     }
 
     /// <summary>Through The Wall: the hero walks through rocks (room walls still hold).</summary>
-    public static void LetHeroThroughObstacles()
+    public static void LetHeroThroughObstacles(PhysicsWorld? world = null)
     {
-        CombatPhysics.World?.IgnoreLayerCollision(Layers.Player, Layers.Obstacle);
+        (world ?? CombatPhysics.World)?.IgnoreLayerCollision(Layers.Player, Layers.Obstacle);
     }
 
     /// <summary>Water Walker: the hero walks over water.</summary>
-    public static void LetHeroOverWater()
+    public static void LetHeroOverWater(PhysicsWorld? world = null)
     {
-        CombatPhysics.World?.IgnoreLayerCollision(Layers.Player, Layers.Water);
+        (world ?? CombatPhysics.World)?.IgnoreLayerCollision(Layers.Player, Layers.Water);
     }
 }

@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Combat;
 
-/// <summary>What combat asks of the battle screen; the screen registers itself in <see cref="CombatHud.Current"/>.</summary>
+/// <summary>What combat asks of the battle screen; the screen registers itself in <see cref="BattleState.hud"/>.</summary>
 public interface ICombatHud
 {
     /// <summary>A floating number (or word) for a hit at the node.</summary>

@@ -1,4 +1,3 @@
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Combat;
@@ -45,7 +44,7 @@ public sealed class PracticeTarget : EntityBase, ITarget
         hitCount = 0;
         damageTaken = 0;
         abilityList.Clear();
-        sliderBase = CombatHud.MonsterBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderMonster(healthBarHolder ?? Transform);
         UpdateHp();
         Target.Subscribe(this);
     }
@@ -56,7 +55,7 @@ public sealed class PracticeTarget : EntityBase, ITarget
         if (hits.Count < HitLogLimit) hits.Add((damage, type));
         hitCount++;
         damageTaken += damage;
-        CombatHud.ShowHit(this, damage, type);
+        Battle.ShowHit(this, damage, type);
         health -= health - damage < 0 ? (int)health : damage;
         UpdateHp();
         onHitCallback?.Invoke();
@@ -77,32 +76,10 @@ public sealed class PracticeTarget : EntityBase, ITarget
         Target.Unsubscribe(this);
         sliderBase?.Release();
         sliderBase = null;
-        onDeathAtPosition?.Invoke(Transform.Position);
-        beforeDeadCallback?.Invoke();
-        resolveDeadCallback?.Invoke(SceneObject);
+        RaiseDeathCallbacks();
         abilityList.Clear();
         onDeadCallback?.Invoke(SceneObject);
         Battle.listMonster.Remove(SceneObject);
         SceneObject.SetActive(false);
-    }
-
-    public override void InstallAbility(Ability ability)
-    {
-        if (CountAbility(ability.id) >= ability.stack && HasAbility(ability.id)) return;
-        ability.Install(this);
-        abilityList.Add(ability);
-    }
-
-    public override void TriggerAbility(Ability ability)
-    {
-        if (HasAbility(ability.id)) return;
-        abilityList.Add(ability);
-        ability.Trigger(this);
-    }
-
-    public override void UninstallAbility(Ability ability)
-    {
-        ability.Uninstall();
-        abilityList.Remove(ability);
     }
 }

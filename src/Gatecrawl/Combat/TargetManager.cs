@@ -7,13 +7,13 @@ namespace Gatecrawl.Combat;
 /// <summary>The registry of targetable enemies, with the nearest and nearest-in-view queries and the aim marker.</summary>
 public sealed class TargetManager : Singleton<TargetManager>
 {
-    /// <summary>The marker shown under the current target; built from <see cref="AimTemplate"/> when not set.</summary>
+    /// <summary>The marker shown under the current target; built from the effect <see cref="AimMarkerName"/> when not set.</summary>
     public Transform? aim;
 
     public readonly List<ITarget> listTarget = [];
 
-    /// <summary>The aim marker's template (set by the scene builder).</summary>
-    public static Template? AimTemplate { get; set; }
+    /// <summary>The aim marker's template in the effect list.</summary>
+    public const string AimMarkerName = "AimMarker";
 
     public bool Exist => listTarget.Count > 0;
 
@@ -86,8 +86,8 @@ public sealed class TargetManager : Singleton<TargetManager>
     private Transform? EnsureAim()
     {
         if (aim is { } a && !a.SceneObject.IsDestroyed) return a;
-        if (AimTemplate is null) return null;
-        var made = Scene.Instantiate(AimTemplate, Transform);
+        if (CombatResources.Effect(AimMarkerName) is not { } template) return null;
+        var made = Scene.Instantiate(template, Transform);
         made.SetActive(false);
         aim = made.Transform;
         return aim;

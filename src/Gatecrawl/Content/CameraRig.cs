@@ -22,8 +22,7 @@ public static class CameraRig
     /// <summary>The rig already in the scene, or a new one.</summary>
     public static CameraController Ensure(Scene scene)
     {
-        var main = CameraController.Main;
-        if (main is not null && main.IsAlive && main.SceneObject.Scene == scene) return main;
+        if (scene.Services.TryGet<CameraController>(out var main) && main.IsAlive) return main;
         return scene.Instantiate(Template).GetComponent<CameraController>()!;
     }
 }

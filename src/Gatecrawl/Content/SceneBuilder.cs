@@ -57,10 +57,12 @@ public static class SceneBuilder
         AddManager<Economy.EquipManager>(managers);
         AddManager<Gatecrawl.Run.BattleManager>(managers);
         AddManager<Economy.ProfitManager>(managers);
-        AudioManager.backend = new EngineAudioBackend(AudioSystem.Current);
+        // A scene may bring its own output (a recording one in tests); the game's is the engine's audio system.
+        if (!scene.Services.Has<IAudioBackend>()) scene.Services.Register<IAudioBackend>(new EngineAudioBackend(AudioSystem.Current));
+        scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
         WireSettings();
 
         var canvas = BuildCanvas(scene);
@@ -158,7 +160,6 @@ public static class SceneBuilder
         settings.onSoundChanged = muted => AudioManager.Instance.MuteSound = muted;
         settings.onMusicChanged = muted => AudioManager.Instance.MuteMusic = muted;
         settings.onLanguageChanged = index => LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
-        LanguageUIPopup.onLanguageSelected = index => SettingManager.Instance.ChangeLanguage(index);
     }
 
     private static Canvas BuildCanvas(Scene scene)

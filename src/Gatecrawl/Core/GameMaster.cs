@@ -15,13 +15,6 @@ public sealed class GameMaster : Behaviour
     public const string roomDataName = "Room_{0}_{1}_{2}";
     public const string mapDataPath = "DataMap/Chapter{0}/{1}";
 
-    public static Camera? mainCamera;
-
-    protected override void Awake()
-    {
-        mainCamera = Scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
-    }
-
     /// <summary>Seconds from the last write of the user record to now; 0 when unknown or when the clock went back.</summary>
     public static int GetTotalOfflineTime()
         => SavedTime.SecondsSince(DataManager.Registered?.Load<UserData>()?.lastTimeOpen);
@@ -76,14 +69,10 @@ public sealed class GameMaster : Behaviour
     /// <summary>The room template "Chapter{chapter}Room11x{height}", or none.</summary>
     public static Template? GetRoomPrefab(int chapter, int height) => RoomLayouts.GetRoomPrefab(chapter, height);
 
-    /// <summary>An ability object for a row of the ability table, or none when its class does not exist.</summary>
-    public static Ability? CreateInstanceAbilityClass(int abilityID) => Abilities.AbilityFactory.Create(abilityID);
-
-    /// <summary>A world point in reference interface units (0..w across, 0..h up from the bottom).</summary>
-    public static Vector2 WorldToScreenPoint(Vector3 position)
+    /// <summary>A world point in reference interface units (0..w across, 0..h up from the bottom), seen by the scene's camera.</summary>
+    public static Vector2 WorldToScreenPoint(Scene scene, Vector3 position)
     {
-        var cam = mainCamera;
-        if (cam is null) return Vector2.Zero;
+        if (!scene.Services.TryGet<Camera>(out var cam)) return Vector2.Zero;
         var v = cam.WorldToViewportPoint(position);
         var (w, h) = ReferenceSize(cam.Aspect);
         return new Vector2(v.X * w, v.Y * h);

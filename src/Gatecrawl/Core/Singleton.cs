@@ -62,12 +62,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
         }
     }
 
+    // The instance stays registered through the quit steps, so each finds the others whatever their order;
+    // a later scene never sees it (Registered checks the scene).
     protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
-    protected override void OnApplicationQuit()
     {
         if (instance == this) instance = null;
     }

@@ -42,7 +42,7 @@ public abstract partial class EnemyBase
     protected void UpdateBossHp()
     {
         base.UpdateHp();
-        (CombatHud.Current as IBossHud)?.ChangeBossHp(stats.hp.Value, health);
+        (Battle.hud as IBossHud)?.ChangeBossHp(stats.hp.Value, health);
     }
 
     /// <summary>A spread of <paramref name="count"/> angles: 90 first, then each a random base plus a jitter of −5 to 5.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Gatecrawl.Combat;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Timing;
 
 namespace Gatecrawl.Enemies;
@@ -13,7 +12,7 @@ public abstract partial class EnemyBase
     /// <summary>Shows the number, flinches when not attacking, and loses health (never below 0).</summary>
     public override void TakeDamage(int damage, HitSource source, HitType type, EntityBase? attacker)
     {
-        CombatHud.ShowHit(this, damage, type);
+        Battle.ShowHit(this, damage, type);
         if (!isAttacking && HasState("TakeDamage")) CrossFadeAnimation("TakeDamage", 0.1f);
         isTakeDamage = true;
         health -= health - damage < 0 ? (int)health : damage;
@@ -53,12 +52,7 @@ public abstract partial class EnemyBase
         }
         currentMoveSpeed = 0f;
 
-        onDeathAtPosition?.Invoke(Transform.Position);
-        onDeathAtPosition = null;
-        beforeDeadCallback?.Invoke();
-        beforeDeadCallback = null;
-        resolveDeadCallback?.Invoke(SceneObject);
-        resolveDeadCallback = null;
+        RaiseDeathCallbacks();
 
         if (playAnim && HasState("Die"))
         {
@@ -70,26 +64,5 @@ public abstract partial class EnemyBase
         var onDead = onDeadCallback;
         onDeadCallback = null;
         onDead?.Invoke(SceneObject);
-    }
-
-    public override void InstallAbility(Ability ability)
-    {
-        var held = CountAbility(ability.id);
-        if (held > 0 && held >= ability.stack) return;
-        ability.Install(this);
-        abilityList.Add(ability);
-    }
-
-    public override void TriggerAbility(Ability ability)
-    {
-        if (HasAbility(ability.id)) return;
-        abilityList.Add(ability);
-        ability.Trigger(this);
-    }
-
-    public override void UninstallAbility(Ability ability)
-    {
-        ability.Uninstall();
-        abilityList.Remove(ability);
     }
 }

@@ -17,7 +17,7 @@ public abstract partial class EnemyBase
     public bool FindPath(Vector3 target)
     {
         if (playerTarget is null || playerTarget.IsDead()) return false;
-        navMeshPath.status = EnemyNavigation.Surface.CalculatePath(Transform.Position, target, navMeshPath.corners);
+        navMeshPath.status = EnemyNavigation.Of(SceneObject).CalculatePath(Transform.Position, target, navMeshPath.corners);
         return navMeshPath.status == NavPathStatus.PathComplete;
     }
 
@@ -135,7 +135,7 @@ public abstract partial class EnemyBase
 
     /// <summary>Monsters ask the room's surface (which a test can replace) for free points.</summary>
     protected override bool SampleSurface(Vector3 point, float maxDistance, out Vector3 hit)
-        => EnemyNavigation.Surface.SamplePosition(point, maxDistance, out hit);
+        => EnemyNavigation.Of(SceneObject).SamplePosition(point, maxDistance, out hit);
 
     /// <summary>An effect from the particle list into the "Particles" group, lying flat.</summary>
     public static SceneObject? SpawnParticle(string? name, Vector3 position)

@@ -18,6 +18,7 @@ public abstract partial class EnemyBase : Enemy
     public EntityBase? playerTarget;
     public MoveControl? moveControl;
     public WeaponControl? weaponControl;
+    public override WeaponControl? Weapon => weaponControl;
     public NavPath navMeshPath = new();
 
     /// <summary>The current wander destination, shared by the wandering states.</summary>
@@ -95,7 +96,7 @@ public abstract partial class EnemyBase : Enemy
     /// <summary>A monster health bar over the head.</summary>
     protected override void InitHpSlider()
     {
-        sliderBase = CombatHud.MonsterBar(healthBarHolder ?? Transform);
+        sliderBase = Battle.hud?.GetHpSliderMonster(healthBarHolder ?? Transform);
         UpdateHp();
     }
 

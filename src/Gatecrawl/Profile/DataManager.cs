@@ -84,7 +84,15 @@ public sealed class DataManager : Singleton<DataManager>
     protected override void Awake()
     {
         base.Awake();
-        if (instance == this && initAutomatic) LoadAll();
+        if (instance != this) return;
+        Scene.ApplicationQuitEnded += OnQuitEnded;
+        if (initAutomatic) LoadAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        Scene.ApplicationQuitEnded -= OnQuitEnded;
+        base.OnDestroy();
     }
 
     /// <summary>Loads the records when loading was not automatic.</summary>
@@ -153,10 +161,12 @@ public sealed class DataManager : Singleton<DataManager>
         if (paused && instance == this) SaveAll();
     }
 
-    protected override void OnApplicationQuit()
+    // The last write of a quit comes after every quit step, so what one of them changes (the tutorial
+    // marked passed) is saved whichever order they ran in.
+    private void OnQuitEnded()
     {
+        Scene.ApplicationQuitEnded -= OnQuitEnded;
         if (instance == this) SaveAll();
-        base.OnApplicationQuit();
     }
 
     private void Write(IReadOnlyList<KeyValuePair<string, string>> writes) => Guarded(() => Storage.SetMany(writes));

@@ -165,7 +165,7 @@ public sealed class Autopilot : Behaviour
     protected override void OnDisable()
     {
         Release();
-        if (bound is { IsAlive: true } hero) hero.BindJoystick(CombatHud.Current?.GetJoystick());
+        if (bound is { IsAlive: true } hero) hero.BindJoystick(hero.Battle.hud?.GetJoystick());
         bound = null;
     }
 

@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using Gatecrawl.Data;
 
 namespace Gatecrawl.Run;

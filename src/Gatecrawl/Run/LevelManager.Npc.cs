@@ -51,7 +51,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Shows the run's coin total on the battle screen (for payouts whose coins do not fly there).</summary>
-    public void ShowRunCoins() => RunShell.hud?.ChangeCoin(charCoin);
+    public void ShowRunCoins() => shell.Hud?.ChangeCoin(charCoin);
 
     private IEncounterPopups Encounters => SceneObject.Scene.Services.Get<IEncounterPopups>();
 

@@ -63,7 +63,7 @@ public sealed partial class LevelManager
     {
         if (!isPlaying) return;
         isPlaying = false;
-        RunShell.stopMusic?.Invoke();
+        sound.StopMusic(0f);
         var data = BattleRecord();
         InGameWinScreen? screen = win ? PopupManager.Get<InGameWinScreen>() : PopupManager.Get<InGameLoseScreen>();
         var room = currentRoomIndex;
@@ -91,7 +91,7 @@ public sealed partial class LevelManager
         }
         RunEnded?.Invoke(win);
         BattleManager.Instance.ApplyReward();
-        RunShell.hud?.Close();
+        shell.Hud?.Close();
     }
 
     /// <summary>The profile level and its experience bar; a full bar at the highest level, where there is no next level.</summary>
@@ -135,19 +135,18 @@ public sealed partial class LevelManager
             hero.maxExp = NextLevelExp(hero.level);
             if (hero.level >= hero.maxLevel)
             {
-                RunShell.hud?.LabelLevelEnable(false);
+                shell.Hud?.LabelLevelEnable(false);
             }
             else
             {
                 var next = NextLevelExp(hero.level);
-                RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 0f);
-                RunShell.hud?.ChangeLevel(hero.level);
+                shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 0f);
+                shell.Hud?.ChangeLevel(hero.level);
             }
+            // A save from an older table may name a row that is gone: that pick is dropped, the rest resume.
+            var abilities = Scene.Services.Get<IAbilityFactory>();
             foreach (var id in data.heroSkill)
-            {
-                var a = CreateAbility(id);
-                if (a is not null) hero.InstallAbility(a);
-            }
+                if (abilities.HasRow(id)) hero.InstallAbility(abilities.Create(id));
             hero.Recalculate();
         }
         roomControl?.OpenGate();

@@ -64,7 +64,7 @@ public sealed partial class LevelManager
     public void UpdateCoinText(int value)
     {
         charCoin += value;
-        RunShell.hud?.ChangeCoin(charCoin);
+        shell.Hud?.ChangeCoin(charCoin);
     }
 
     /// <summary>A monster died: back to the pool, off the list, its drops, then the clear check.</summary>
@@ -147,8 +147,8 @@ public sealed partial class LevelManager
         if (hero is not null && hero.maxLevel >= hero.level)
         {
             var next = NextLevelExp(hero.level);
-            RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
-            RunShell.hud?.ChangeLevel(hero.level);
+            shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
+            shell.Hud?.ChangeLevel(hero.level);
         }
         if (stageBase is not null)
         {
@@ -183,7 +183,7 @@ public sealed partial class LevelManager
         grantedExp = true;
         if (hero.level >= hero.maxLevel)
         {
-            RunShell.hud?.LabelLevelEnable(false);
+            shell.Hud?.LabelLevelEnable(false);
             return;
         }
         hero.GainExp(expPerRoomInGame, NextLevelExp(hero.level), QueueAbilityOffer);
@@ -239,15 +239,5 @@ public sealed partial class LevelManager
             npc = null;
         }
         AbilityCallback(ability);
-    }
-
-    /// <summary>An ability object for a table id; a row without a class still gives a plain ability of that row.</summary>
-    public static Ability? CreateAbility(int id)
-    {
-        var made = AbilityFactory.Create(id);
-        if (made is not null) return made;
-        var row = ConfigManager.Get<AbilityConfig>()?.GetData(id);
-        if (row is null) return null;
-        return new Ability { id = row.id, stack = row.stack, Name = row.Name, description = row.description, className = row.className };
     }
 }

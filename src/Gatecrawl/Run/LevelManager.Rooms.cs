@@ -71,9 +71,9 @@ public sealed partial class LevelManager
         room.Init(nextRoom);
         if (roomData is not null) roomBuilder!.PlaceObstacles(roomData, room, listProps);
 
-        RunShell.hud?.ChangeRoom(n);
+        shell.Hud?.ChangeRoom(n);
         room.BakeMap();
-        RunShell.hud?.JoystickEnable(true);
+        shell.Hud?.JoystickEnable(true);
 
         if (mainCharacter is null || !mainCharacter.IsAlive) SpawnPlayer();
         PlacePlayerAtEntry();
@@ -142,11 +142,8 @@ public sealed partial class LevelManager
         hero.exp = 0;
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 1;
         hero.bulletId = 1;
-        foreach (var id in loadout.equipAbilityIds)
-        {
-            var a = AbilityFactory.Create(id);
-            if (a is not null) hero.InstallAbility(a);
-        }
+        var abilities = Scene.Services.Get<IAbilityFactory>();
+        foreach (var id in loadout.equipAbilityIds) hero.InstallAbility(abilities.Create(id));
         heroDeath ??= OnHeroDeath;
         hero.resolveDeadCallback -= heroDeath;
         hero.resolveDeadCallback += heroDeath;
@@ -229,7 +226,7 @@ public sealed partial class LevelManager
     /// <summary>Removes everything of the room: the joystick off, the room object, every pooled group, the lists.</summary>
     public void ClearMap()
     {
-        RunShell.hud?.JoystickEnable(false);
+        shell.Hud?.JoystickEnable(false);
         if (roomControl is not null) Scene.Destroy(roomControl.Root);
         roomControl = null;
         foreach (var group in MapGroups) ObjectPool.DespawnGroup(group);
@@ -249,10 +246,10 @@ public sealed partial class LevelManager
     public void BacktoHomeScreen()
     {
         isPlaying = false;
-        RunShell.hud?.ClearContentHP();
-        RunShell.hud?.ClearContentDamage();
-        RunShell.hud?.Close();
-        RunShell.showCurrencyPanel?.Invoke(true);
+        shell.Hud?.ClearContentHP();
+        shell.Hud?.ClearContentDamage();
+        shell.Hud?.Close();
+        shell.ShowCurrencyPanel(true);
         if (mainCharacter is { IsAlive: true } hero) Scene.Destroy(hero.SceneObject);
         mainCharacter = null;
         ClearMap();
@@ -266,9 +263,9 @@ public sealed partial class LevelManager
         listMaterialDropId.Clear();
         offerPending = false;
         BattleRecord().ResetData();
-        RunShell.stopMusic?.Invoke();
+        sound.StopMusic(0f);
         MarkTutorialPassed();
-        RunShell.showMainMenu?.Invoke(true);
+        shell.ShowMainMenu(true);
         TimeCtrl.Resume();
     }
 
@@ -278,5 +275,5 @@ public sealed partial class LevelManager
         if (template is not null) ObjectPool.Spawn(template, position, rotation, GroupParticles);
     }
 
-    private void PlaySound(int id) => Scene.Services.Get<ISoundPlayer>().PlaySfx(id);
+    private void PlaySound(int id) => sound.PlaySfx(id);
 }

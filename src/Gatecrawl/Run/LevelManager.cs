@@ -45,6 +45,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>The scene's battle state: hit effects, hero, monsters and the developer switches (all off in play).</summary>
     public BattleState battle = null!;
 
+    private IRunShell shell = null!;
+    private ISoundPlayer sound = null!;
+
     // ---- seams wired by the scene builder ----
     /// <summary>Where rooms come from; the layout files and room templates unless set.</summary>
     public IRoomBuilder? roomBuilder;
@@ -93,6 +96,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         base.Awake();
         if (Registered != this) return;
         battle = BattleState.Of(SceneObject);
+        shell = Scene.Services.Get<IRunShell>();
+        sound = Scene.Services.Get<ISoundPlayer>();
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
         SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));
@@ -121,7 +126,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         if (!IsTutorialPassed()) OnClickPlayButton(true, true);
         if (aimTemplate is not null)
         {
-            TargetManager.AimTemplate ??= aimTemplate;
             var marker = ObjectPool.Spawn(aimTemplate, "");
             marker.SetActive(false);
         }
@@ -148,20 +152,18 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     {
         var data = BattleRecord();
         chapterId = data.selectChapter;
-        RunWiring.EnsureWired();
-        RunWiring.WireShell();
-        RunShell.showMainMenu?.Invoke(false);
-        RunShell.showCurrencyPanel?.Invoke(false);
-        RunShell.hud?.Open();
+        shell.ShowMainMenu(false);
+        shell.ShowCurrencyPanel(false);
+        shell.Hud?.Open();
         EnableSlider(true);
         SetUpRun();
         SpawnRoom(spawnRoomWithMonster, spawnWithNPC);
-        RunShell.hud?.ChangeExp(0f);
-        RunShell.hud?.ChangeLevel(1);
-        RunShell.hud?.LabelLevelEnable(true);
+        shell.Hud?.ChangeExp(0f);
+        shell.Hud?.ChangeLevel(1);
+        shell.Hud?.LabelLevelEnable(true);
         UpdateCoinText(data.coin);
         battle.ResetHitEffects();
-        RunShell.stopMusic?.Invoke();
+        sound.StopMusic(0f);
         isPlaying = true;
     }
 
@@ -171,8 +173,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>Experience bar shown and boss bar hidden (true), or the reverse.</summary>
     public void EnableSlider(bool show)
     {
-        RunShell.hud?.ExpSliderEnable(show);
-        RunShell.hud?.BossHPSliderEnable(!show);
+        shell.Hud?.ExpSliderEnable(show);
+        shell.Hud?.BossHPSliderEnable(!show);
     }
 
     private BattleData BattleRecord() => battleData ??= DataManager.Instance.Load<BattleData>() ?? new BattleData();

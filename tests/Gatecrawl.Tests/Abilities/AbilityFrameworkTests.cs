@@ -7,44 +7,75 @@ namespace Gatecrawl.Tests.Abilities;
 
 public class AbilityFrameworkTests
 {
-    private static AbilityConfig Table()
+    private static AbilityFactory Factory()
     {
-        AbilityFactory.Register(typeof(ProbeAbility));
         var t = new AbilityConfig();
         t.LoadText("1|1|name_1|des_1|ProbeAbility\n2|2|name_2|des_2|ProbeAbility\n3|1|name_3|des_3|NoSuchAbilityClass");
-        return t;
+        var factory = new AbilityFactory(() => t);
+        factory.Register<ProbeAbility>();
+        return factory;
     }
 
     [Fact]
     public void Rows_become_fresh_objects_of_their_class()
     {
-        var table = Table();
-        var a = AbilityFactory.Create(2, table);
-        var b = AbilityFactory.Create(2, table);
+        var factory = Factory();
+        var a = factory.Create(2);
+        var b = factory.Create(2);
         var probe = Assert.IsType<ProbeAbility>(a);
         Assert.NotSame(a, b);
-        Assert.NotSame(table.GetData(2), a);
         Assert.Equal((2, 2, "name_2", "des_2", "ProbeAbility"), (probe.id, probe.stack, probe.Name, probe.description, probe.className));
         Assert.Null(probe.attacker);
         Assert.Null(probe.victim);
     }
 
     [Theory]
-    [InlineData(3)]   // class not written
-    [InlineData(99)]  // no row
-    public void Missing_rows_or_classes_yield_none(int id) => Assert.Null(AbilityFactory.Create(id, Table()));
+    [InlineData(3, "NoSuchAbilityClass")] // class not written
+    [InlineData(99, "99")]                // no row
+    public void Missing_rows_or_classes_are_data_errors_naming_them(int id, string named)
+    {
+        var error = Assert.ThrowsAny<Exception>(() => Factory().Create(id));
+        Assert.Contains(named, error.Message);
+    }
 
     [Fact]
-    public void Shipped_rows_name_only_ability_classes_or_none()
+    public void The_check_names_file_line_and_class_of_every_row_that_does_not_resolve()
+    {
+        var t = new AbilityConfig();
+        t.LoadText("1|1|n|d|ProbeAbility\n2|1|n|d|Nope\n3|1|n|d|AlsoNope");
+        var factory = new AbilityFactory(() => t);
+        factory.Register<ProbeAbility>();
+        var errors = factory.Check(t);
+        Assert.Equal([(2, "Nope"), (3, "AlsoNope")], errors.Select(e => (e.Line, e.Message.Split('"')[1])).ToArray());
+        var stop = Assert.Throws<TableValidationException>(() => factory.ThrowIfUnresolved(t));
+        Assert.Contains("DataCSV/AbilityConfig line 2, field 'className'", stop.Message);
+    }
+
+    [Fact]
+    public void Every_shipped_row_makes_an_object_of_its_own_behaviour()
     {
         _ = GameTestScene.Create();
         var table = ConfigManager.Get<AbilityConfig>()!;
-        Assert.NotEmpty(table.listData);
+        var factory = AbilityFactory.ForGame();
+        Assert.Equal(91, table.listData.Count);
+        // The orbiting circles land with their contact triggers.
+        string[] pending = ["FireCircle", "IceCircle", "PoisonCircle", "BoltCircle", "ShieldGuard"];
+        Assert.Subset(pending.ToHashSet(), factory.Check(table).Select(e => e.Message.Split('"')[1]).ToHashSet());
+        var kinds = new HashSet<(Type, object?)>();
         foreach (var row in table.listData)
         {
-            var made = AbilityFactory.Create(row.id);
-            if (AbilityFactory.HasClass(row.className)) Assert.Equal(row.className, made!.GetType().Name);
-            else Assert.Null(made);
+            if (!factory.HasClass(row.className)) continue;
+            var made = factory.Create(row.id);
+            Assert.Equal((row.id, row.className), (made.id, made.className));
+            // Table-declared classes share a type but not their behaviour: the install step or rank differs.
+            var key = made switch
+            {
+                Gatecrawl.Abilities.Plain.PlainAbility p => (p.GetType(), (object?)row.className),
+                Gatecrawl.Abilities.Levelled.LevelledAbility l => (l.GetType(), l.family.ClassName(l.rank)),
+                _ => (made.GetType(), null),
+            };
+            if (key.Item2 is null) Assert.Equal(row.className, made.GetType().Name);
+            Assert.True(kinds.Add(key), row.className);
         }
     }
 
@@ -52,8 +83,8 @@ public class AbilityFrameworkTests
     public void Stack_limit_refuses_extra_copies_but_still_recalculates()
     {
         var fx = new CombatFixture();
-        var table = Table();
-        var copies = Enumerable.Range(0, 3).Select(_ => (ProbeAbility)AbilityFactory.Create(2, table)!).ToArray();
+        var factory = Factory();
+        var copies = Enumerable.Range(0, 3).Select(_ => (ProbeAbility)factory.Create(2)).ToArray();
         foreach (var c in copies) fx.Hero.InstallAbility(c);
         Assert.Equal(new[] { 1, 1, 0 }, copies.Select(c => c.installs).ToArray());
         Assert.Equal(2, fx.Hero.CountAbility(2));
@@ -69,7 +100,7 @@ public class AbilityFrameworkTests
     public void One_object_is_recorded_on_many_victims_and_acts_once_on_each()
     {
         var fx = new CombatFixture();
-        var probe = (ProbeAbility)AbilityFactory.Create(1, Table())!;
+        var probe = (ProbeAbility)Factory().Create(1);
         var a = fx.AddTarget(new Vector3(0, 0, 2));
         var b = fx.AddTarget(new Vector3(1, 0, 2));
         a.TriggerAbility(probe);

@@ -36,7 +36,7 @@ internal sealed class ElementFixture
         Hero.stats.damageBullet.Value = damage;
         Hero.stats.critChancePercent.Value = 0;
         if (holdFire) Hero.weaponControl = null;
-        CombatHud.HitShown += (e, amount, type, _) => Hits.Add((Time, e, amount, type));
+        Hero.Battle.HitShown += (e, amount, type, _) => Hits.Add((Time, e, amount, type));
     }
 
     /// <summary>A monster of the id at (x, z) from the hero, with plenty of health, in the room's list.</summary>

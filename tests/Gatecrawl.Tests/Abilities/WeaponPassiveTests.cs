@@ -11,7 +11,6 @@ public class WeaponPassiveTests
     {
         var host = GameTestScene.Create();
         GameRandom.Seed(1);
-        CombatHud.Reset();
         return PracticeArena.Build(host.Scene, weapon, [], 0).Hero;
     }
 

@@ -13,8 +13,8 @@ public sealed class AudioManagerTests : IDisposable
 
     public AudioManagerTests()
     {
-        AudioManager.backend = _audio;
         _host = GameTestScene.Create(frameTime: 0.1f);
+        _host.Scene.Services.Register<IAudioBackend>(_audio);
         _manager = AudioManager.Instance;
         _manager.listSoundData.Add(new AudioData { id = "sfx_12", volume = 0.8f, clip = Clip("hit", 1f) });
         _manager.listSoundData.Add(new AudioData { id = "sfx_99" }); // an entry without a clip
@@ -24,7 +24,6 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose()
     {
-        AudioManager.backend = null;
         TimeCtrl.Resume();
     }
 

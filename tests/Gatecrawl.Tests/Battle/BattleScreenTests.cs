@@ -1,3 +1,4 @@
+using Gatecrawl.UI.RunScreens;
 using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
@@ -69,25 +70,35 @@ public class BattleScreenTests
     public void The_open_screen_is_the_one_combat_talks_to_and_it_does_not_dim_the_world()
     {
         var f = new HudFixture();
-        Assert.Same(f.Screen, CombatHud.Current);
+        Assert.Same(f.Screen, BattleState.Of(f.Screen.SceneObject).hud);
         Assert.Same(f.Screen, PopupManager.Get<InGameMainScreen>());
         Assert.False(PopupManager.Instance.blockRaycastPanel!.ActiveSelf);
         Assert.Same(f.Screen.GetJoystick(), ((ICombatHud)f.Screen).GetJoystick());
 
         f.Screen.Close();
-        Assert.Null(CombatHud.Current);
-        Assert.Null(CombatHud.HeroBar(f.Node(Vector3.Zero)));
+        Assert.Null(BattleState.Of(f.Screen.SceneObject).hud);
         f.Screen.Open();
-        Assert.Same(f.Screen, CombatHud.Current);
+        Assert.Same(f.Screen, BattleState.Of(f.Screen.SceneObject).hud);
     }
 
     [Fact]
     public void The_pause_button_and_Esc_ask_for_the_pause_screen_only_when_nothing_covers_the_display()
     {
         var f = new HudFixture();
+        var pause = InGamePauseScreen.Build(f.Screen.Transform.Parent!);
         var asked = 0;
-        InGameMainScreen.PauseRequested = () => asked++;
+        void Count()
+        {
+            if (!pause.IsOpen) return;
+            asked++;
+            pause.Close();
+        }
         f.Screen.buttonPause.Click();
+        Count();
+        Assert.Equal(0, asked); // no run is being played
+        BattleState.Of(f.Screen.SceneObject).isPlaying = true;
+        f.Screen.buttonPause.Click();
+        Count();
         Assert.Equal(1, asked);
 
         // A real click through the event system: the button sits at the top right.
@@ -95,11 +106,13 @@ public class BattleScreenTests
         var start = f.Host.FramesRun;
         f.Host.Script = (frame, input) => input.SetPointer(at, frame - start is >= 0 and < 2);
         f.Host.RunFrames(4);
+        Count();
         Assert.Equal(2, asked);
 
         start = f.Host.FramesRun;
         f.Host.Script = (frame, input) => input.SetKey(Key.Escape, frame == start);
         f.Host.RunFrames(3);
+        Count();
         Assert.Equal(3, asked);
 
         // Another popup on top takes Esc for itself.
@@ -107,8 +120,8 @@ public class BattleScreenTests
         other.Open();
         start = f.Host.FramesRun;
         f.Host.RunFrames(3);
+        Count();
         Assert.Equal(3, asked);
-        InGameMainScreen.PauseRequested = null;
     }
 
     private sealed class OtherPopup : PopupBehaviour;

@@ -26,12 +26,10 @@ internal sealed class HudFixture
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        CombatHud.Reset();
-        InGameMainScreen.PauseRequested = null;
         var cam = new SceneObject("MainCamera") { Tag = "MainCamera" };
         Camera = cam.AddComponent<Camera>();
         Camera.OrthographicSize = 5f;
-        GameMaster.mainCamera = Camera;
+        Host.Scene.Services.Register(Camera);
         new SceneObject("TimeCtrl").AddComponent<TimeCtrl>();
         new SceneObject("PopupManager").AddComponent<PopupManager>();
         var table = new LanguageConfig();

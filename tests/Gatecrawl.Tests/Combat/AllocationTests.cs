@@ -12,7 +12,6 @@ public class AllocationTests
         // The benchmark's room: five-arrow volleys into thirty targets, past its first volleys.
         var host = GameTestScene.Create();
         GameRandom.Seed(1);
-        CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, 1, [], 30);
         arena.SetVolley(5);
         var shots = 0;

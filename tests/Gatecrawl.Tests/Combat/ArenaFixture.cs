@@ -23,14 +23,13 @@ internal sealed class ArenaFixture : IDisposable
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        CombatHud.Reset();
         Arena = PracticeArena.Build(Host.Scene, weapon, [], targets);
         Hero.stats.critChancePercent.Value = 0;
         Hero.stats.damageBullet.Value = damage;
         Hero.stats.attackSpeedPercent.Value = attackSpeedPercent;
         Hero.Recalculate();
         Hero.weaponControl!.BulletCreated += b => Shots.Add((Host.FramesRun, b));
-        BulletBase.HitDealt += OnHit;
+        Hero.Battle.HitDealt += OnHit;
     }
 
     /// <summary>A target at (x, z) from where the hero starts.</summary>
@@ -44,5 +43,5 @@ internal sealed class ArenaFixture : IDisposable
 
     private void OnHit(BulletBase b, EntityBase victim, int amount, HitType type) => Hits.Add((Host.FramesRun, victim, amount, type));
 
-    public void Dispose() => BulletBase.HitDealt -= OnHit;
+    public void Dispose() => Hero.Battle.HitDealt -= OnHit;
 }

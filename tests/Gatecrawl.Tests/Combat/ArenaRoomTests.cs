@@ -101,14 +101,12 @@ public class ArenaRoomTests
     {
         var host = GameTestScene.Create();
         GameRandom.Seed(4);
-        CombatHud.Reset();
         var hero = ArenaStart.Build(host.Scene, GameOptions.Parse(["--arena", "--weapon", "3"]));
         Assert.Equal("Bullet_Dagger", hero.weaponControl!.bullet!.Name);
         Assert.Equal(ArenaStart.DefaultTargets, hero.listMonster.Count);
         Assert.All(hero.listMonster, m => Assert.NotNull(m.GetComponent<PracticeTarget>()));
 
         var again = GameTestScene.Create();
-        CombatHud.Reset();
         var fighter = ArenaStart.Build(again.Scene, GameOptions.Parse(["--arena", "4,4", "--weapon", "2"]));
         Assert.Equal("Bullet_Axe", fighter.weaponControl!.bullet!.Name);
         Assert.Equal(2, fighter.listMonster.Count);

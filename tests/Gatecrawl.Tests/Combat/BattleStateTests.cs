@@ -13,7 +13,6 @@ public class BattleStateTests
     {
         var host = GameTestScene.Create();
         GameRandom.Seed(3);
-        CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, 1, [], 3);
         var battle = host.Scene.Services.Get<BattleState>();
         var sounds = (SoundRecorder)host.Scene.Services.Get<ISoundPlayer>();

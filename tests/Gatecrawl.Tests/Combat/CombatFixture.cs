@@ -25,7 +25,6 @@ internal sealed class CombatFixture
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        CombatHud.Reset();
         var bullets = ConfigManager.Get<BulletConfig>()!;
         bullets.LoadText("1|Arrow|10\n2|Arrow|10\n3|Arrow|10\n4|Arrow|10\n5|Arrow|10");
         var prefabs = ResourceManager.Get<BulletPrefab>()!;
@@ -43,7 +42,7 @@ internal sealed class CombatFixture
         Hero.OnInit(Monsters);
         Hero.maxLevel = 10;
         Hero.weaponControl!.BulletCreated += b => Shots.Add(b);
-        BulletBase.HitDealt += OnHit;
+        Hero.Battle.HitDealt += OnHit;
     }
 
     private void OnHit(BulletBase b, EntityBase victim, int amount, HitType type) => Hits.Add((victim, amount, type));
@@ -59,5 +58,5 @@ internal sealed class CombatFixture
         return t;
     }
 
-    public void Detach() => BulletBase.HitDealt -= OnHit;
+    public void Detach() => Hero.Battle.HitDealt -= OnHit;
 }

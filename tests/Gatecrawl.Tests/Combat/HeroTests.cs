@@ -27,7 +27,7 @@ public class HeroTests
     {
         var fx = new CombatFixture();
         var shown = new List<(int, HitType)>();
-        CombatHud.HitShown += (e, amount, type, _) => { if (e == fx.Hero) shown.Add((amount, type)); };
+        fx.Hero.Battle.HitShown += (e, amount, type, _) => { if (e == fx.Hero) shown.Add((amount, type)); };
         fx.Hero.stats.collisionReduce.Value = 5;
         fx.Hero.stats.damageResist.Value = 10;
         fx.Hero.stats.staticReduce.Value = 3;
@@ -67,7 +67,7 @@ public class HeroTests
         fx.Hero.abilityStats.freezeEnemiesWhoHitYou = 1;
         fx.Hero.invincible = true;
         HitType? type = null;
-        CombatHud.HitShown += (e, _, t, _) => { if (e == fx.Hero) type = t; };
+        fx.Hero.Battle.HitShown += (e, _, t, _) => { if (e == fx.Hero) type = t; };
         fx.Hero.TakeDamage(500, HitSource.Body, HitType.Normal, attacker);
         Assert.Equal(1000f, fx.Hero.health);
         Assert.Equal(HitType.Invincible, type);

@@ -16,7 +16,6 @@ public class PracticeArenaTests
     public void Weapon_id_picks_the_look_and_the_projectile(int weaponId, string bullet, string look)
     {
         var host = GameTestScene.Create();
-        CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, weaponId, [1, 1, 1], 3);
         Assert.Equal(bullet, arena.Hero.weaponControl!.bullet!.Name);
         var shown = arena.Hero.listWeaponSlot.Where(s => s.GetChild(0).SceneObject.ActiveSelf).Select(s => s.GetChild(0).SceneObject.Name);
@@ -31,7 +30,6 @@ public class PracticeArenaTests
     {
         var host = GameTestScene.Create();
         GameRandom.Seed(5);
-        CombatHud.Reset();
         var arena = PracticeArena.Build(host.Scene, 1, [], 3);
         var shots = new List<BulletBase>();
         arena.Hero.weaponControl!.BulletCreated += shots.Add;

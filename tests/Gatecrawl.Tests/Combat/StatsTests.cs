@@ -51,7 +51,7 @@ public class StatsTests
     [Fact]
     public void Ability_counters_are_41()
     {
-        var fields = typeof(Gatecrawl.Abilities.AbilityStats).GetFields().Where(f => !f.IsLiteral).ToArray();
+        var fields = typeof(AbilityStats).GetFields().Where(f => !f.IsLiteral).ToArray();
         Assert.Equal(41, fields.Length);
         Assert.Equal(typeof(float), fields[26].FieldType);
         Assert.Equal("burnDuration", fields[26].Name);

@@ -20,6 +20,7 @@ public class SceneServicesTests
         Assert.Same(AudioManager.Instance, services.Get<ISoundPlayer>());
         Assert.Same(LevelManager.Instance, services.Get<IMonsterRegistry>());
         Assert.Same(services.Get<BattleState>(), LevelManager.Instance.battle);
+        Assert.IsType<Gatecrawl.UI.RunScreens.ScreenRunShell>(services.Get<IRunShell>());
 
         services.Unregister<ISoundPlayer>();
         var error = Assert.Throws<MissingServiceException>(services.Validate);

@@ -20,7 +20,7 @@ public class EnemyAllocationTests
         var shots = 0;
         foreach (var m in fx.Arena.Monsters) m.weaponControl!.BulletCreated += _ => shots++;
         var heroHits = 0;
-        CombatHud.HitShown += (e, _, type, _) => { if (e == fx.Hero && type == HitType.Invincible) heroHits++; };
+        fx.Hero.Battle.HitShown += (e, _, type, _) => { if (e == fx.Hero && type == HitType.Invincible) heroHits++; };
         // Past the room's pool peaks (each new peak of shots or numbers on screen builds once).
         fx.Host.RunFrames(4000);
 

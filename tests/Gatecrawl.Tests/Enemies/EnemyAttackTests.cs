@@ -125,7 +125,7 @@ public class EnemyAttackTests
         var died = 0;
         fx.Registry.MonsterDied += _ => died++;
         var effects = 0;
-        Gatecrawl.Combat.CombatHud.HitShown += (e, _, _, _) => { if (e is EnemyBase) effects++; };
+        fx.Host.Scene.Services.Get<Gatecrawl.Combat.BattleState>().HitShown += (e, _, _, _) => { if (e is EnemyBase) effects++; };
         Assert.True(fx.Host.RunUntil(() => fx.Registry.Monsters.Count == 0, 60 * 60), $"{fx.Registry.Monsters.Count} monsters still standing");
 
         // Three monsters and the two creeps monster 12 split into.

@@ -28,7 +28,6 @@ internal sealed class EnemyFixture
     {
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        CombatHud.Reset();
         ReloadShippedTable<BulletConfig>();
         ReloadShippedTable<MonsterConfig>();
         if (screen) Screen = OpenBattleScreen();

@@ -21,7 +21,6 @@ public class LanguageUIPopupTests
         table.LoadText("title_language|Language|语言|언어|言語|Idioma|Язык|Idioma|Ngôn Ngữ");
         LanguageManager.Instance.UseTable(table);
         LanguageManager.Instance.Init(0);
-        LanguageUIPopup.onLanguageSelected = null;
         var popup = LanguageUIPopup.Build(new SceneObject("Canvas").Transform);
 
         Assert.Equal(8, popup.listButtonImage.Count);

@@ -140,32 +140,31 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Currency_buttons_go_to_the_shop_then_its_gem_packs_but_not_over_a_popup()
     {
-        var packs = 0;
-        CurrencyUIPanel.scrollShopToGemPacks = () => packs++;
-        try
-        {
-            var panel = _menu.Menu.currencyPanel;
-            _menu.Menu.notice.InitUI("label_notice", "x", null, null);
-            panel.buttonGem.Click();
-            _menu.Host.RunFrames(3);
-            Assert.Equal(2, _menu.Pager.currentPage);
-            Assert.Equal(0, packs);
+        var shop = new CountingShop();
+        _menu.Host.Scene.Services.Register<IShopPage>(shop);
+        var panel = _menu.Menu.currencyPanel;
+        _menu.Menu.notice.InitUI("label_notice", "x", null, null);
+        panel.buttonGem.Click();
+        _menu.Host.RunFrames(3);
+        Assert.Equal(2, _menu.Pager.currentPage);
+        Assert.Equal(0, shop.packs);
 
-            _menu.Menu.notice.Close();
-            _menu.Tap(panel.buttonCoin);
-            _menu.Host.RunFrames(2);
-            Assert.Equal(0, _menu.Pager.currentPage);
-            Assert.Equal(1, packs);
+        _menu.Menu.notice.Close();
+        _menu.Tap(panel.buttonCoin);
+        _menu.Host.RunFrames(2);
+        Assert.Equal(0, _menu.Pager.currentPage);
+        Assert.Equal(1, shop.packs);
 
-            var energy = 0;
-            panel.onEnergyClicked = () => energy++;
-            panel.buttonEnergy.Click();
-            Assert.Equal(1, energy);
-        }
-        finally
-        {
-            CurrencyUIPanel.scrollShopToGemPacks = null;
-        }
+        var energy = 0;
+        panel.onEnergyClicked = () => energy++;
+        panel.buttonEnergy.Click();
+        Assert.Equal(1, energy);
+    }
+
+    private sealed class CountingShop : IShopPage
+    {
+        public int packs;
+        public void ScrollToGemPacks() => packs++;
     }
 
     [Fact]

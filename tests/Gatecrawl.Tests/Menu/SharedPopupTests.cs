@@ -13,7 +13,6 @@ public sealed class SharedPopupTests : IDisposable
 
     public void Dispose()
     {
-        EscapeKeyCtrl.QuitRequested = null;
         TimeCtrl.Resume();
         _menu.Dispose();
     }
@@ -154,8 +153,6 @@ public sealed class SharedPopupTests : IDisposable
     [Fact]
     public void The_back_key_closes_the_top_popup_then_asks_to_quit_and_quits_only_on_yes()
     {
-        var quits = 0;
-        EscapeKeyCtrl.QuitRequested = () => quits++;
         Confirm.InitUI(5000, null);
         _menu.PressKey(Key.Escape);
         Assert.False(Confirm.IsOpen);
@@ -165,36 +162,27 @@ public sealed class SharedPopupTests : IDisposable
         Assert.Contains("Close", Shown());
         _menu.PressKey(Key.Escape); // back again: the question goes, the game stays
         Assert.False(Notice.IsOpen);
-        Assert.Equal(0, quits);
+        Assert.False(_menu.Host.QuitRequested);
 
         _menu.PressKey(Key.Escape);
         _menu.Tap(Notice.buttonConfirm);
-        Assert.Equal(1, quits);
+        Assert.True(_menu.Host.QuitRequested);
     }
 
     [Fact]
-    public void The_back_key_leaves_a_popup_that_closes_itself_and_outside_the_menu_goes_to_the_run()
+    public void The_back_key_leaves_a_popup_that_closes_itself_and_outside_the_menu_asks_nothing()
     {
-        var unhandled = 0;
-        EscapeKeyCtrl.onEscapeUnhandled = () => unhandled++;
-        try
-        {
-            Notice.internalClose = true;
-            Notice.InitUI("label_notice", "x", null, null);
-            _menu.PressKey(Key.Escape);
-            Assert.True(Notice.IsOpen);
-            Notice.internalClose = false;
-            Notice.Close();
+        Notice.internalClose = true;
+        Notice.InitUI("label_notice", "x", null, null);
+        _menu.PressKey(Key.Escape);
+        Assert.True(Notice.IsOpen);
+        Notice.internalClose = false;
+        Notice.Close();
 
-            _menu.Menu.mainScreen.Close();
-            _menu.PressKey(Key.Escape);
-            Assert.Equal(1, unhandled);
-            Assert.False(Notice.IsOpen);
-        }
-        finally
-        {
-            EscapeKeyCtrl.onEscapeUnhandled = null;
-        }
+        _menu.Menu.mainScreen.Close();
+        _menu.PressKey(Key.Escape);
+        Assert.False(Notice.IsOpen);
+        Assert.False(_menu.Host.QuitRequested);
     }
 
     [Fact]
@@ -203,10 +191,10 @@ public sealed class SharedPopupTests : IDisposable
         var rewards = 0;
         Gatecrawl.Services.AdsManager.Instance.ShowRewardVideo(() => rewards++);
         _menu.Host.RunFrames(2);
-        Assert.Same(_menu.Menu.video, RewardedVideoView.Showing);
+        Assert.True(_menu.Menu.video.IsShown);
         _menu.PressKey(Key.Escape);
         Assert.False(_menu.Video.IsShowing);
-        Assert.Null(RewardedVideoView.Showing);
+        Assert.False(_menu.Menu.video.IsShown);
         _menu.Host.RunSeconds(3f);
         Assert.Equal(0, rewards);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
+using Gatecrawl.Run;
 
 namespace Gatecrawl.Tests.Rooms;
 
@@ -31,8 +32,8 @@ public class GateTests
     {
         using var fx = new RoomFixture();
         var scene = fx.Host.Scene;
-        var fades = 0;
-        GateTriggerControl.Fade = done => { fades++; done(); done(); };
+        var shell = new TwiceCallingFade();
+        scene.Services.Replace<IRunShell>(shell);
         var room = scene.Instantiate(RoomLayouts.GetRoomPrefab(1, 15)!).GetComponent<RoomControl>()!;
         var passed = 0;
         room.Init(() => passed++);
@@ -48,7 +49,7 @@ public class GateTests
 
         player.MovePosition(gatePoint);
         fx.Host.RunFrames(3);
-        Assert.Equal(1, fades);
+        Assert.Equal(1, shell.fades);
         Assert.Equal(1, passed);
         Assert.Null(room.gateTrigger.action);
 
@@ -87,5 +88,22 @@ public class GateTests
         body.IsKinematic = true;
         o.AddComponent<SphereCollider>().Radius = 0.3f;
         return body;
+    }
+
+    /// <summary>A fade that calls back twice, as a faulty screen might.</summary>
+    private sealed class TwiceCallingFade : IRunShell
+    {
+        public int fades;
+        public IRunHud? Hud => null;
+        public void ShowMainMenu(bool show) { }
+        public void ShowCurrencyPanel(bool show) { }
+        public void Notice(string key) { }
+
+        public void Fade(Action behindBlack)
+        {
+            fades++;
+            behindBlack();
+            behindBlack();
+        }
     }
 }

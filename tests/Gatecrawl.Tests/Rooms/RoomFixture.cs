@@ -26,6 +26,5 @@ internal sealed class RoomFixture : IDisposable
     {
         RoomLog.Sink = _previousSink;
         RoomLog.Reset();
-        GateTriggerControl.Fade = null;
     }
 }

@@ -22,7 +22,7 @@ public class HazardsAndPickupsTests
     {
         var f = StartedRun();
         var hits = new List<(int amount, HitType type)>();
-        CombatHud.HitShown += (e, amount, type, _) => { if (e == f.Hero) hits.Add((amount, type)); };
+        f.Hero.Battle.HitShown += (e, amount, type, _) => { if (e == f.Hero) hits.Add((amount, type)); };
         var trap = new SceneObject("Spikes").AddComponent<SpikeTrap>();
         f.Seconds(1.1f);
         var stranger = new SceneObject("Stranger");
@@ -41,7 +41,6 @@ public class HazardsAndPickupsTests
         f.Seconds(2f);
         Assert.Equal(2, hits.Count);
         Assert.All(hits, h => Assert.Equal(HitType.Normal, h.type));
-        CombatHud.Reset();
     }
 
     [Fact]
@@ -52,8 +51,8 @@ public class HazardsAndPickupsTests
         var heart = ObjectPool.Spawn(DropTemplates.Heart, new Vector3(2, 0.2f, 2), Quaternion.Identity, "Collectibles");
         var flight = heart.GetComponent<CollectibleMoveToPlayer>()!;
         var collected = new List<bool>();
-        Action<CollectibleMoveToPlayer, bool> onCollected = (_, healed) => collected.Add(healed);
-        CollectibleMoveToPlayer.Collected += onCollected;
+        Action<SceneObject, bool> onCollected = (_, healed) => collected.Add(healed);
+        f.Hero.Battle.PickupCollected += onCollected;
         flight.Init(0.5f, f.Hero.Transform);
         f.Seconds(0.45f);
         Assert.False(flight.IsFlying);
@@ -75,7 +74,7 @@ public class HazardsAndPickupsTests
         coin.GetComponent<CollectibleMoveToPlayer>()!.Init(0.1f, f.Hero.Transform);
         f.Seconds(0.5f);
         Assert.Equal(3, collected.Count);
-        CollectibleMoveToPlayer.Collected -= onCollected;
+        f.Hero.Battle.PickupCollected -= onCollected;
     }
 
     [Fact]

@@ -20,7 +20,6 @@ internal sealed class RunFixture
     public readonly FakeRoomBuilder Rooms = new();
     public readonly PracticeMonsterSetup Monsters = new();
     public readonly IPreferenceStore Store;
-    public readonly List<string> Notices = [];
 
     /// <param name="stageRows">The chapter 1 stage table as text; the shipped one when none.</param>
     public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11, bool realRooms = false)
@@ -29,9 +28,6 @@ internal sealed class RunFixture
         DataManager.UseStorage(Store);
         Host = GameTestScene.Create();
         GameRandom.Seed(seed);
-        CombatHud.Reset();
-        RunShell.Reset();
-        RunShell.notice = Notices.Add;
         var managers = new SceneObject("Managers");
         managers.AddComponent<TimeCtrl>();
         managers.AddComponent<DataManager>();
@@ -54,6 +50,8 @@ internal sealed class RunFixture
         equip.equipDataSave = DataManager.Instance.Load<EquipDataSave>()!;
         Host.RunFrames(1);
     }
+
+    public List<string> Notices => ((HeadlessRunShell)Host.Scene.Services.Get<IRunShell>()).notices;
 
     public BattleData Record => DataManager.Instance.Load<BattleData>()!;
     public CharacterControl Hero => Level.mainCharacter!;

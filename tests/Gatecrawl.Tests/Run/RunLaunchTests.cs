@@ -27,7 +27,7 @@ public class RunLaunchTests
         var screen = Gatecrawl.UI.PopupManager.Get<Gatecrawl.UI.Battle.InGameMainScreen>()!;
         Assert.True(screen.IsOpen);
         Assert.Equal("1", screen.labelRoom.Text);
-        Assert.Same(screen, Gatecrawl.Combat.CombatHud.Current);
+        Assert.Same(screen, host.Scene.Services.Get<Gatecrawl.Combat.BattleState>().hud);
     }
 
     [Fact]

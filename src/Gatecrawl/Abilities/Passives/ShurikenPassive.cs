@@ -15,7 +15,7 @@ public sealed class ShurikenPassive : WeaponPassive
     protected override void InstallMore(EntityBase attacker)
     {
         attacker.stats.returnBullet.Value = 1;
-        if (AbilityFactory.Create(ReturnAbilityRow) is { } returning) attacker.InstallAbility(returning);
+        attacker.InstallAbility(attacker.SceneObject.Scene.Services.Get<IAbilityFactory>().Create(ReturnAbilityRow));
         attacker.stats.weaponReturnDamage.Value = 25;
     }
 }

@@ -1,5 +1,4 @@
 using Gatecrawl.Combat;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
 
 namespace Gatecrawl.Abilities.Passives;

@@ -6,7 +6,7 @@ namespace Gatecrawl.Content.Combat;
 /// <summary>Puts combat's templates into the named resource lists of the running scene.</summary>
 public static class CombatContent
 {
-    /// <summary>Adds the projectile and effect templates (skipping names already there) and sets the aim marker.</summary>
+    /// <summary>Adds the projectile and effect templates (skipping names already there) aim marker included.</summary>
     public static void Register()
     {
         var bullets = ResourceManager.Get<BulletPrefab>();
@@ -17,6 +17,5 @@ public static class CombatContent
         if (effects is not null)
             foreach (var t in EffectTemplates.All.Concat(ElementEffectTemplates.All))
                 if (effects.GetResource(t.Name) is null) effects.Add(t);
-        TargetManager.AimTemplate = EffectTemplates.AimMarker;
     }
 }

@@ -15,7 +15,7 @@ public static class EffectTemplates
     public static readonly Template HitElement = Burst("Hit_Element", CombatPalette.Spark, 0.35f, 0.25f);
 
     /// <summary>The aim marker: a red ring that spins under the target.</summary>
-    public static readonly Template AimMarker = new("AimMarker", o =>
+    public static readonly Template AimMarker = new(TargetManager.AimMarkerName, o =>
     {
         o.AddComponent<AimRotate>();
         ShapeParts.Add(o, "Ring", ShapeKind.Torus, new Vector3(0, 0.03f, 0), new Vector3(1f, 0.05f, 1f), CombatPalette.Aim, unlit: true);
@@ -24,7 +24,7 @@ public static class EffectTemplates
                 new Vector3(0.08f, 0.03f, 0.2f), CombatPalette.Aim, unlit: true, euler: new Vector3(0, i * 90, 0));
     });
 
-    public static IEnumerable<Template> All => [BasicHit, HitElement];
+    public static IEnumerable<Template> All => [BasicHit, HitElement, AimMarker];
 
     private static Template Burst(string name, Color color, float size, float life) => new(name, o =>
     {

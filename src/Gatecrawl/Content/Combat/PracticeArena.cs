@@ -73,14 +73,10 @@ public sealed class PracticeArena
         hero.OnInit(monsters);
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 10;
         hero.level = 1;
+        var abilities = scene.Services.Get<IAbilityFactory>();
         if (weapon?.listAbilityId is { } passives)
-            foreach (var id in passives)
-                if (AbilityFactory.Create(id) is { } passive) hero.InstallAbility(passive);
-        foreach (var id in abilityIds)
-        {
-            var a = AbilityFactory.Create(id);
-            if (a is not null) hero.InstallAbility(a);
-        }
+            foreach (var id in passives) hero.InstallAbility(abilities.Create(id));
+        foreach (var id in abilityIds) hero.InstallAbility(abilities.Create(id));
         rig.SetTarget(hero.Transform);
         return new PracticeArena(hero, targets, monsters, rig, room);
     }

@@ -45,7 +45,7 @@ public sealed class EnemyArena
         scene.Services.Replace<IMonsterRegistry>(registry);
         registry.hero = practice.Hero;
         registry.RoomHeight = HalfDepth * 2f / 0.5f;
-        EnemyNavigation.Surface = new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth));
+        scene.Services.Replace<INavigationSurface>(new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth)));
         BakeFloor(practice.Room);
         var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, SpawnAhead));
         return new EnemyArena(practice.Hero, registry, monsters);

@@ -31,8 +31,6 @@ public static class RunSetup
         creative.playerTemplate = manager.playerTemplate;
         creative.coinTemplate = manager.coinTemplate;
         BuildScreens(canvasRoot);
-        RunWiring.EnsureWired();
-        RunWiring.WireShell();
         return manager;
     }
 

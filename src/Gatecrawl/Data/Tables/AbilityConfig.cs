@@ -1,7 +1,7 @@
 namespace Gatecrawl.Data;
 
-/// <summary>The "DataCSV/AbilityConfig" table of <see cref="Ability"/> records, keyed by <c>id</c>.</summary>
-public sealed class AbilityConfig : LocalModel<int, Ability>
+/// <summary>The "DataCSV/AbilityConfig" table of <see cref="AbilityRow"/> records, keyed by <c>id</c>.</summary>
+public sealed class AbilityConfig : LocalModel<int, AbilityRow>
 {
-    public override int GetID(Ability record) => record.id;
+    public override int GetID(AbilityRow record) => record.id;
 }

@@ -26,9 +26,6 @@ public sealed class CollectibleMoveToPlayer : Behaviour
 
     public float deltaTime;
 
-    /// <summary>Raised when a pickup reaches the hero (the pickup, whether it healed).</summary>
-    public static event Action<CollectibleMoveToPlayer, bool>? Collected;
-
     private readonly Action<float> step;
     private readonly Action startFlight;
 
@@ -83,7 +80,7 @@ public sealed class CollectibleMoveToPlayer : Behaviour
             }
         }
         Stop();
-        Collected?.Invoke(this, healedNow);
+        BattleState.Of(SceneObject).OnPickupCollected(SceneObject, healedNow);
         ObjectPool.Despawn(SceneObject);
         if (!isHP) Enabled = false;
     }

@@ -71,7 +71,7 @@ public class MeteorBullet : EnemyBullet
             explosionParticle.SetActive(true);
             explosionParticle.GetComponent<CombatEffect>()?.Play();
         }
-        CameraController.ShakeMain(0.1f);
+        CameraController.Shake(SceneObject.Scene, 0.1f);
         var p = Transform.Position;
         var victim = EnemyPhysics.PlayerWithin(new Vector3(p.X, 0f, p.Z), BlastRadius, -1);
         if (victim is not null && !dealedDamage)

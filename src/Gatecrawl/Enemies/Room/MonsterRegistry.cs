@@ -80,7 +80,7 @@ public class MonsterRegistry : IMonsterRegistry
     public virtual void EnableSlider(bool show)
     {
         expBarShown = show;
-        if (CombatHud.Current is not IBossHud hud) return;
+        if (_battle.hud is not IBossHud hud) return;
         hud.ExpSliderEnable(show);
         hud.BossHPSliderEnable(!show);
     }

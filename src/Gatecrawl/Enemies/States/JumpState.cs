@@ -36,7 +36,7 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
         if (isRandom) _target = enemy.GetRandomPoint(center, maxDistance);
         else
         {
-            _target = ValidPointNear(BesideHero(), maxDistance);
+            _target = ValidPointNear(EnemyNavigation.Of(enemy.SceneObject), BesideHero(), maxDistance);
             warning = SpawnWarning(_target);
         }
         if (!string.IsNullOrEmpty(animName)) enemy.PlayAnimation(animName);
@@ -64,9 +64,8 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
     /// The nearest surface point to <paramref name="p"/> within <paramref name="r"/>; failing that, the
     /// search retries with r − 0.1 around p × (r − 0.1). When the radius runs out the point itself is used.
     /// </summary>
-    public static Vector3 ValidPointNear(Vector3 p, float r)
+    public static Vector3 ValidPointNear(INavigationSurface surface, Vector3 p, float r)
     {
-        var surface = EnemyNavigation.Surface;
         while (r > MinSearchRadius)
         {
             if (surface.SamplePosition(p, r, out var hit)) return hit;
@@ -91,7 +90,7 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
     private void OnArrived()
     {
         if (!dealDamageOnArrived) return;
-        CameraController.ShakeMain(0.1f);
+        CameraController.Shake(enemy.SceneObject.Scene, 0.1f);
         if (warning is not null)
         {
             ObjectPool.Despawn(warning);

@@ -1,9 +1,12 @@
+using Gatecrawl.Engine.Scene;
+
 namespace Gatecrawl.Enemies;
 
-/// <summary>The surface monsters walk on: the room's baked one, or an open floor until a room bakes one.</summary>
+/// <summary>
+/// The surface monsters walk on: the scene's <see cref="INavigationSurface"/> service (the room's baked one,
+/// or an open floor until a room bakes one).
+/// </summary>
 public static class EnemyNavigation
 {
-    public static INavigationSurface Surface { get; set; } = new SceneNavigation();
-
-    public static void Reset() => Surface = new SceneNavigation();
+    public static INavigationSurface Of(SceneObject part) => part.Scene.Services.Get<INavigationSurface>();
 }

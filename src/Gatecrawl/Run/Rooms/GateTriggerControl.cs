@@ -12,14 +12,10 @@ public sealed class GateTriggerControl : Behaviour
     /// <summary>The tag of the object that may pass.</summary>
     public const string PlayerTag = "Player";
 
-    /// <summary>
-    /// The battle screen's fade: raises the black overlay, calls its argument on the frame the screen is
-    /// black, and fades back. Without one (tests, tools) the callback runs at once.
-    /// </summary>
-    public static Action<Action>? Fade { get; set; }
-
     /// <summary>Run once when the player passes; cleared after it runs.</summary>
     public Action? action;
+
+    private Action? _runAction;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -30,9 +26,8 @@ public sealed class GateTriggerControl : Behaviour
     /// <summary>The player has walked into the gate.</summary>
     public void Pass()
     {
-        var fade = Fade;
-        if (fade is null) RunAction();
-        else fade(RunAction);
+        // The run shell's fade calls back on the frame the screen is black (at once without a screen).
+        Scene.Services.Get<IRunShell>().Fade(_runAction ??= RunAction);
     }
 
     private void RunAction()

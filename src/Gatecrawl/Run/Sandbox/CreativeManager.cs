@@ -20,6 +20,7 @@ namespace Gatecrawl.Run.Sandbox;
 /// </summary>
 public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegistry
 {
+    private IRunShell Shell => Scene.Services.Get<IRunShell>();
     public const int HeroHp = 1000;
     public const int HeroCritChance = 100;
     public const int HeroDamage = 215;
@@ -81,17 +82,15 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
         var level = LevelManager.Instance;
         if (level.isPlaying) level.BacktoHomeScreen();
         if (IsRunning) Leave();
-        RunWiring.EnsureWired();
-        RunWiring.WireShell();
         playerTemplate ??= level.playerTemplate;
         coinTemplate ??= level.coinTemplate;
-        cameraController ??= CameraController.Main;
+        if (cameraController is null && Scene.Services.TryGet<CameraController>(out var rig)) cameraController = rig;
 
         // 1. The battle screen stays up (its stick drives the hero) but shows nothing.
-        RunShell.showMainMenu?.Invoke(false);
-        RunShell.showCurrencyPanel?.Invoke(false);
-        RunShell.hud?.Open();
-        RunShell.hud?.SetInterfaceOpacity(0f);
+        Shell.ShowMainMenu(false);
+        Shell.ShowCurrencyPanel(false);
+        Shell.Hud?.Open();
+        Shell.Hud?.SetInterfaceOpacity(0f);
         // 2. The camera stays put, framing the middle of the room.
         if (cameraController is not null)
         {
@@ -134,7 +133,7 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
             }
 
         // 8. The stick on; the hero aims and stands as if just let go.
-        RunShell.hud?.JoystickEnable(true);
+        Shell.Hud?.JoystickEnable(true);
         mainCharacter.AimNearest();
         mainCharacter.OnJoystickRelease();
     }
@@ -160,11 +159,8 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
         hero.maxLevel = 1;
         hero.bulletId = 1;
         hero.abilityStats.ricochetTime = HeroRicochets;
-        foreach (var id in listAbilities)
-        {
-            var ability = AbilityFactory.Create(id) ?? throw new InvalidOperationException($"Ability {id} has no row or no behaviour in the ability table.");
-            hero.InstallAbility(ability);
-        }
+        var abilities = Scene.Services.Get<IAbilityFactory>();
+        foreach (var id in listAbilities) hero.InstallAbility(abilities.Create(id));
         heroDeath ??= OnHeroDeath;
         hero.resolveDeadCallback -= heroDeath;
         hero.resolveDeadCallback += heroDeath;
@@ -251,7 +247,7 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
     private void OnHeroDeath(SceneObject hero)
     {
         PopupManager.Get<InGameLoseScreen>()?.Open();
-        RunShell.hud?.Close();
+        Shell.Hud?.Close();
         if (mainCharacter is not null && mainCharacter.SceneObject == hero) mainCharacter = null;
         var level = LevelManager.Registered;
         if (level is not null && level.mainCharacter?.SceneObject == hero) level.mainCharacter = null;
@@ -264,9 +260,9 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
         if (!IsRunning) return;
         IsRunning = false;
         StopAllRoutines();
-        RunShell.hud?.JoystickEnable(false);
-        RunShell.hud?.SetInterfaceOpacity(1f);
-        RunShell.hud?.Close();
+        Shell.Hud?.JoystickEnable(false);
+        Shell.Hud?.SetInterfaceOpacity(1f);
+        Shell.Hud?.Close();
         if (Room is not null) Scene.Destroy(Room.Root);
         Room = null;
         foreach (var m in listMonster)
@@ -290,7 +286,7 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
             Scene.Services.Replace(previousRegistry);
         previousRegistry = null;
         TimeCtrl.Resume();
-        RunShell.showCurrencyPanel?.Invoke(true);
-        RunShell.showMainMenu?.Invoke(true);
+        Shell.ShowCurrencyPanel(true);
+        Shell.ShowMainMenu(true);
     }
 }

@@ -26,9 +26,6 @@ public sealed class RewardedVideoView : Behaviour
     public UIButton buttonClose = null!;
     public Image spinner = null!;
 
-    /// <summary>The view on screen, if any (the back key closes the video first).</summary>
-    public static RewardedVideoView? Showing { get; private set; }
-
     private LocalRewardedVideoService? _service;
     private readonly string[] _seconds = new string[601];
     private int _shownSeconds = -1;
@@ -61,7 +58,6 @@ public sealed class RewardedVideoView : Behaviour
     protected override void OnDestroy()
     {
         Unbind();
-        if (Showing == this) Showing = null;
     }
 
     /// <summary>The close button: ends the video now, with the reward only if the countdown has finished.</summary>
@@ -81,14 +77,12 @@ public sealed class RewardedVideoView : Behaviour
         _shownEarned = false;
         _statusShown = false;
         panel.SetActive(true);
-        Showing = this;
         Refresh();
     }
 
     private void OnClosed()
     {
         panel.SetActive(false);
-        if (Showing == this) Showing = null;
     }
 
     protected override void Update()

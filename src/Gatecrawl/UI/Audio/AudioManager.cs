@@ -15,8 +15,8 @@ public sealed class AudioManager : Singleton<AudioManager>, ISoundPlayer
     public const string MusicGroupName = "Music";
     public const string SoundGroupName = "Sound";
 
-    /// <summary>Where the players and mixer come from; set before the manager wakes (the scene builder does).</summary>
-    public static IAudioBackend? backend;
+    // Where the players and mixer come from: the scene's audio backend service (the scene builder registers it).
+    private IAudioBackend? backend;
 
     public readonly List<AudioData> listMusicData = [];
     public readonly List<AudioData> listSoundData = [];
@@ -43,7 +43,7 @@ public sealed class AudioManager : Singleton<AudioManager>, ISoundPlayer
     {
         dontDestroyOnLoad = true;
         base.Awake();
-        if (Registered != this || backend is null) return;
+        if (Registered != this || !Scene.Services.TryGet(out backend)) return;
         soundAudioSource = backend.CreateChannel(SceneObject.CreateChild("SoundSource"), soundAudioMixerGroup);
         musicAudioSource = backend.CreateChannel(SceneObject.CreateChild("MusicSource"), musicAudioMixerGroup);
         musicAudioSource.Loop = true;
@@ -161,7 +161,7 @@ public sealed class AudioManager : Singleton<AudioManager>, ISoundPlayer
         return span == 0f ? 1f : (value - range.X) / span;
     }
 
-    private static void WriteVolume(string parameter, Vector2 range, float volume)
+    private void WriteVolume(string parameter, Vector2 range, float volume)
     {
         var v = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
         backend?.SetFloat(parameter, range.X + (range.Y - range.X) * v);

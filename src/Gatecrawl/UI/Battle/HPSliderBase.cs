@@ -77,7 +77,7 @@ public class HPSliderBase : Behaviour, IHealthBar
     private void Place()
     {
         if (target is null) return;
-        var screen = GameMaster.WorldToScreenPoint(target.Position) + offset;
+        var screen = GameMaster.WorldToScreenPoint(SceneObject.Scene, target.Position) + offset;
         rectTransform.AnchoredPosition = Canvas.FromBottomLeft(screen);
     }
 

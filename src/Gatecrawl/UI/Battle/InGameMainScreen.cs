@@ -14,15 +14,12 @@ namespace Gatecrawl.UI.Battle;
 /// The run's heads-up display: room, coins, level and experience, the boss bar, the stick, the pause
 /// button, the health bars over the hero and the monsters, the floating damage numbers and the fade
 /// between rooms. It holds no rules: the run, the gate, the hero and the monsters drive it. While open
-/// it is the screen combat talks to (<see cref="CombatHud.Current"/>).
+/// it is the screen combat talks to (<see cref="BattleState.hud"/>).
 /// </summary>
-public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud, Widgets.IRunCoinCounter
+public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatecrawl.Enemies.IBossHud, Gatecrawl.Run.IRunHud, Widgets.IRunCoinCounter
 {
     /// <summary>Alpha per second of game time: each half of a fade takes 0.4 s.</summary>
     public const float FadeSpeed = 2.5f;
-
-    /// <summary>What the pause button (and Esc) asks for; the run code sets it to open the pause screen.</summary>
-    public static Action? PauseRequested;
 
     // Fade between rooms.
     public CanvasGroup fadingPanel = null!;
@@ -94,19 +91,24 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     public override void Open()
     {
         base.Open();
-        CombatHud.Current = this;
+        BattleState.Of(SceneObject).hud = this;
     }
 
     public override void Close()
     {
         base.Close();
-        if (ReferenceEquals(CombatHud.Current, this)) CombatHud.Current = null;
+        ForgetHud();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(CombatHud.Current, this)) CombatHud.Current = null;
+        ForgetHud();
         if (fading) TimeCtrl.RemoveUpdate(fadeStep);
+    }
+
+    private void ForgetHud()
+    {
+        if (SceneObject.Scene.Services.TryGet<BattleState>(out var battle) && ReferenceEquals(battle.hud, this)) battle.hud = null;
     }
 
     protected override void Update()
@@ -209,7 +211,11 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     IJoystickInput? ICombatHud.GetJoystick() => joystick;
 
-    public void RequestPause() => PauseRequested?.Invoke();
+    /// <summary>The pause button and Esc: the pause screen, while a run is being played.</summary>
+    public void RequestPause()
+    {
+        if (BattleState.Of(SceneObject).isPlaying) PopupManager.Get<RunScreens.InGamePauseScreen>()?.Open();
+    }
 
     // ---- damage numbers ----
 
@@ -220,7 +226,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
         var t = o.Transform;
         t.SetAsLastSibling();
         t.LocalScale = Vector3.One;
-        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(target.Position));
+        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(SceneObject.Scene, target.Position));
         var index = HitColorIndex(hitType);
         var color = index < listHpColor.Length ? listHpColor[index] : Color.White;
         o.GetComponent<HPChangeLabel>()?.Init(HitText(damage, hitType), color, hitType == HitType.Critical ? criticalScale : 1f);

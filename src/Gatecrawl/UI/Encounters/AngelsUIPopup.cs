@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.UI;
 using Gatecrawl.Run;
@@ -57,8 +58,7 @@ public sealed class AngelsUIPopup : PopupBehaviour
         var level = LevelManager.Registered;
         level?.ReturnNpc();
         Close();
-        var ability = handler is null ? null : LevelManager.CreateAbility(id);
-        if (handler is not null && ability is not null) handler(ability);
+        if (handler is not null) handler(SceneObject.Scene.Services.Get<IAbilityFactory>().Create(id));
         else Core.TimeCtrl.Resume(); // nothing to install: the game still goes on
     }
 }

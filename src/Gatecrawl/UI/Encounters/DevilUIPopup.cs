@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.UI;
@@ -54,8 +55,7 @@ public sealed class DevilUIPopup : PopupBehaviour
         var level = LevelManager.Registered;
         level?.ReturnNpc();
         Close();
-        var ability = handler is null ? null : LevelManager.CreateAbility(id);
-        if (handler is not null && ability is not null) handler(ability);
+        if (handler is not null) handler(SceneObject.Scene.Services.Get<IAbilityFactory>().Create(id));
         else TimeCtrl.Resume(); // no deal to make: the game still goes on
     }
 

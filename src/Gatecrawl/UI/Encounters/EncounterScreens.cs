@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using System.Numerics;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;

@@ -13,6 +13,7 @@ namespace Gatecrawl.UI.Encounters;
 /// </summary>
 public sealed class MagicianUIAdPopup : MagicianUIPopup
 {
+    private IRunShell Shell => SceneObject.Scene.Services.Get<IRunShell>();
     public const string AdPosition = "Magician";
     public const float CloseDelay = 2f;
 
@@ -70,7 +71,7 @@ public sealed class MagicianUIAdPopup : MagicianUIPopup
             Tracking.AdReward(AdPosition, true);
         }, () =>
         {
-            RunShell.Notice("notice_no_video_available");
+            Shell.Notice("notice_no_video_available");
             Tracking.AdReward(AdPosition, false);
         });
     }
@@ -81,7 +82,7 @@ public sealed class MagicianUIAdPopup : MagicianUIPopup
         if (type == GoodsType.Gem)
         {
             if (UserManager.Registered is { } user) user.GemData = value;
-            RunShell.showCurrencyPanel?.Invoke(true);
+            Shell.ShowCurrencyPanel(true);
             if (!FlyFromWinner(GoodsType.Gem, value)) UserManager.Registered?.GemModifier(value);
         }
         else
@@ -91,7 +92,7 @@ public sealed class MagicianUIAdPopup : MagicianUIPopup
         MonoUtil.Schedule(this, CloseDelay, () =>
         {
             Finish();
-            RunShell.showCurrencyPanel?.Invoke(false);
+            Shell.ShowCurrencyPanel(false);
         }, MonoUtil.UnscaledMode);
     }
 }

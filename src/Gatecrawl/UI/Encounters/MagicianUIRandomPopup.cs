@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Run;
@@ -40,7 +41,7 @@ public sealed class MagicianUIRandomPopup : MagicianUIPopup
         var level = LevelManager.Registered;
         if (type == GoodsType.Skill)
         {
-            if (level is not null && LevelManager.CreateAbility(value) is { } ability) level.AbilityCallback(ability);
+            level?.AbilityCallback(SceneObject.Scene.Services.Get<IAbilityFactory>().Create(value));
         }
         else
         {

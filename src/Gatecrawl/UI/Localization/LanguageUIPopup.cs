@@ -26,9 +26,6 @@ public sealed class LanguageUIPopup : PopupBehaviour
     public Button? buttonClose;
     public SceneObject? content;
 
-    /// <summary>Stores the picked index and switches the language; the settings manager sets this when it starts.</summary>
-    public static Action<int>? onLanguageSelected;
-
     private readonly List<Button> _buttons = [];
     private bool _collected;
 
@@ -107,7 +104,8 @@ public sealed class LanguageUIPopup : PopupBehaviour
 
     private void Select(int index)
     {
-        if (onLanguageSelected is not null) onLanguageSelected(index);
+        // The settings keep the choice and switch the language; without them (a bare scene) only the language switches.
+        if (Profile.SettingManager.Registered is { } settings) settings.ChangeLanguage(index);
         else LanguageManager.Instance.ChangeLanguage(LanguageManager.Instance.LanguageAt(index));
         Close();
     }

@@ -33,9 +33,6 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     /// <summary>Opens the energy popup; when unset, a registered popup named EnergyUIPopup is opened.</summary>
     public Action? onEnergyClicked;
 
-    /// <summary>Scrolls the shop page to its gem packs (the shop sets it).</summary>
-    public static Action? scrollShopToGemPacks;
-
     private bool _wired;
 
     public CurrencyUIPanel() => blockOnEnable = false;
@@ -86,7 +83,15 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     {
         if (PopupManager.Count > 0) return;
         PopupManager.Get<MainUIScreen>()?.ScrollToPage(MainUIScreen.ShopPage);
-        MonoUtil.Schedule(this, MathF.Max(Clock.UnscaledDeltaTime, 1f / 60f), static () => scrollShopToGemPacks?.Invoke(), MonoUtil.UnscaledMode);
+        MonoUtil.Schedule(this, MathF.Max(Clock.UnscaledDeltaTime, 1f / 60f), _scrollToGemPacks ??= ScrollShopToGemPacks, MonoUtil.UnscaledMode);
+    }
+
+    private Action? _scrollToGemPacks;
+
+    // The shop page registers itself; a scene without one (menu tests before the shop is built) only turns the page.
+    private void ScrollShopToGemPacks()
+    {
+        if (SceneObject.Scene.Services.TryGet<IShopPage>(out var shop)) shop.ScrollToGemPacks();
     }
 
     public void OpenEnergy()

@@ -6,21 +6,14 @@ namespace Gatecrawl.UI.Popups;
 
 /// <summary>
 /// The back key: Esc closes the most recent popup (one that closes itself stays). On the main menu with
-/// nothing open it asks whether to leave the game; yes raises <see cref="QuitRequested"/>, which the
-/// desktop sets to end the application. Anywhere else with nothing open it is handed to
-/// <see cref="onEscapeUnhandled"/> (the run's pause).
+/// nothing open it asks whether to leave the game; yes asks the host to end the application. Anywhere
+/// else with nothing open it does nothing here (the battle screen takes Esc for its pause).
 /// </summary>
 public sealed class EscapeKeyCtrl : Behaviour
 {
-    /// <summary>The question's header and text keys: "Close", with no further text unless a key is set.</summary>
-    public static string quitHeader = "label_close";
-    public static string quitQuestion = "notice_quit_game";
-
-    /// <summary>Ends the application; set by the desktop host.</summary>
-    public static Action? QuitRequested;
-
-    /// <summary>Esc with nothing open outside the main menu.</summary>
-    public static Action? onEscapeUnhandled;
+    /// <summary>The question's header and text keys.</summary>
+    public const string QuitHeader = "label_close";
+    public const string QuitQuestion = "notice_quit_game";
 
     protected override void Update()
     {
@@ -31,7 +24,8 @@ public sealed class EscapeKeyCtrl : Behaviour
     /// <summary>What one press of the back key does.</summary>
     public static void Back()
     {
-        if (Services.Video.RewardedVideoView.Showing is { } video)
+        var scene = Engine.Scene.Scene.Current;
+        if (scene?.FindObjectOfType<Services.Video.RewardedVideoView>() is { IsShown: true } video)
         {
             video.CloseVideo(); // leaving a video early earns nothing
             return;
@@ -44,9 +38,7 @@ public sealed class EscapeKeyCtrl : Behaviour
         var menu = PopupManager.Get<MainUIScreen>();
         if (menu is not null && menu.IsShown)
         {
-            PopupManager.Get<NoticeUIPopup>()?.InitUI(quitHeader, quitQuestion, null, static () => QuitRequested?.Invoke());
-            return;
+            PopupManager.Get<NoticeUIPopup>()?.InitUI(QuitHeader, QuitQuestion, null, static () => Host.Current?.RequestQuit());
         }
-        onEscapeUnhandled?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Combat;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
@@ -134,11 +135,7 @@ public sealed class AbilityUIScreen : PopupBehaviour
         onAbilitySelect = null;
         listAbilityID.Clear();
         Close();
-        if (handler is not null)
-        {
-            var ability = Run.LevelManager.CreateAbility(id);
-            if (ability is not null) handler(ability);
-        }
+        handler?.Invoke(SceneObject.Scene.Services.Get<IAbilityFactory>().Create(id));
     }
 
     /// <summary>Builds the screen inactive under the canvas and registers it.</summary>

@@ -19,8 +19,6 @@ public sealed class InGamePauseScreen : PopupBehaviour
     public Transform? abilityContent;
     public Template abilityCard = CardTemplate;
 
-    /// <summary>Asks to confirm leaving (title key, message key, on confirm); leaving happens at once when unset.</summary>
-    public static Action<string, string, Action>? confirm;
 
     /// <summary>The cards shown, in order (tools, tests).</summary>
     public readonly List<CardUIAbilityCtrl> cards = [];
@@ -85,7 +83,7 @@ public sealed class InGamePauseScreen : PopupBehaviour
 
     private void Home()
     {
-        if (confirm is { } ask) ask("label_home", "notice_return_home", GoHome);
+        if (PopupManager.Get<Popups.NoticeUIPopup>() is { } notice) notice.InitUI("label_home", "notice_return_home", null, GoHome);
         else GoHome();
     }
 

@@ -17,6 +17,7 @@ namespace Gatecrawl.UI.RunScreens;
 /// </summary>
 public sealed class ReviveUIPopup : PopupBehaviour
 {
+    private IRunShell Shell => SceneObject.Scene.Services.Get<IRunShell>();
     public const int GemPrice = 30;
     public const string AdPosition = "Revive";
 
@@ -60,7 +61,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         timing = duration;
         shownSeconds = int.MinValue;
         TimeCtrl.AddUpdate(countdown);
-        RunShell.showCurrencyPanel?.Invoke(true);
+        Shell.ShowCurrencyPanel(true);
         Open();
     }
 
@@ -85,7 +86,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         ads.ShowRewardVideo(ReviveStep, () =>
         {
             isPause = false;
-            RunShell.Notice("notice_no_video_available");
+            Shell.Notice("notice_no_video_available");
             Tracking.AdReward(AdPosition, false);
         });
     }
@@ -95,7 +96,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         var user = UserManager.Registered;
         if (user?.userData is null || user.GemData < GemPrice)
         {
-            RunShell.Notice("notice_not_enough_gem");
+            Shell.Notice("notice_not_enough_gem");
             return;
         }
         user.GemData = -GemPrice;
@@ -124,7 +125,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         onRevive = null;
         onCancel = null;
         TimeCtrl.RemoveUpdate(countdown);
-        RunShell.showCurrencyPanel?.Invoke(false);
+        Shell.ShowCurrencyPanel(false);
         base.Close();
     }
 

@@ -1,4 +1,4 @@
-namespace Gatecrawl.Abilities;
+namespace Gatecrawl.Combat;
 
 /// <summary>The ability counters of an entity: what installed abilities switched on, read by the hero and its projectiles.</summary>
 public struct AbilityStats

@@ -1,7 +1,7 @@
 namespace Gatecrawl.Data;
 
-/// <summary>A row of the ability catalogue; the ability classes extend it with their behaviour.</summary>
-public partial class Ability : LocalData
+/// <summary>A row of the ability catalogue: what the hero can be offered; its class name picks the behaviour.</summary>
+public sealed class AbilityRow : LocalData
 {
     private static readonly string[] ColumnNames = ["id", "stack", "Name", "description", "className"];
 
