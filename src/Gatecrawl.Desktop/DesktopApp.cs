@@ -55,6 +55,8 @@ internal sealed class DesktopApp(DesktopOptions options)
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
             var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
             var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
+            var capture = new ScreenCapture();
+            host.Scene.Services.Register<IScreenCapture>(capture);
             try
             {
                 build(host.Scene, options.GameArgs);
@@ -101,6 +103,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 painter.Begin(viewport);
                 canvases.Draw(host.Scene, painter);
                 painter.End();
+                capture.AfterDraw();
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();

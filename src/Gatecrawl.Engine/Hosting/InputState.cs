@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(720, 1280);
 
+    /// <summary>The first connected gamepad (not connected on hosts without one).</summary>
+    public GamepadState Gamepad { get; } = new();
+
     /// <summary>Typed characters this frame (for text fields in tools).</summary>
     public List<char> TypedChars { get; } = [];
 
@@ -36,6 +39,7 @@ public sealed class InputState
         PointerReleasedFirst = false;
         Wheel = 0f;
         TypedChars.Clear();
+        Gamepad.BeginFrame();
     }
 
     public void SetKey(Key k, bool down)

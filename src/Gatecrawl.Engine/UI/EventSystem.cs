@@ -9,6 +9,8 @@ namespace Gatecrawl.Engine.UI;
 /// hits the active canvases front to back (highest sort order first, last drawn first), and sends
 /// enter/exit, down/up/click, begin/drag/end and wheel events to the nearest handler up the hierarchy
 /// of the hit object. A press that moves past <see cref="DragThreshold"/> becomes a drag and no longer clicks.
+/// A gamepad moves a focus over the buttons the pointer could reach (d-pad) and clicks the focused one (A);
+/// the focused button is drawn with a ring.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -22,6 +24,8 @@ public sealed class EventSystem : Behaviour
     private bool _pressActive;
     private SceneObject? _enterTarget;
     private SceneObject? _dragCandidate;
+    private Selectable? _focused;
+    private readonly List<Selectable> _selectables = [];
 
     /// <summary>Canvas units a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;
@@ -32,6 +36,9 @@ public sealed class EventSystem : Behaviour
     /// <summary>True when the pointer is over an interface graphic (so world input should ignore it).</summary>
     public bool IsPointerOverUI => _data.Hovered is not null;
 
+    /// <summary>The button the gamepad's focus is on, if it can still be reached.</summary>
+    public Selectable? Focused => _focused;
+
     protected internal override void Update()
     {
         var input = Host.Current?.Input;
@@ -39,7 +46,11 @@ public sealed class EventSystem : Behaviour
         Process(input);
     }
 
-    protected internal override void OnDisable() => Cancel();
+    protected internal override void OnDisable()
+    {
+        Cancel();
+        SetFocus(null);
+    }
 
     /// <summary>Runs one frame of pointer handling from an input state.</summary>
     public void Process(InputState input)
@@ -69,6 +80,101 @@ public sealed class EventSystem : Behaviour
             var target = FindHandler<IScroll>(hit);
             if (target is not null) Send<IScroll>(target, static (h, e) => h.OnScroll(e));
         }
+
+        // The mouse takes over from the pad's focus.
+        if (input.PointerPressed) SetFocus(null);
+        Navigate(input.Gamepad);
+    }
+
+    /// <summary>D-pad moves the focus to the nearest reachable button that way (the first one when none has it); A clicks it.</summary>
+    public void Navigate(GamepadState pad)
+    {
+        // A focus on a button that closed or went under a popup is dropped, so the ring never shows on hidden things.
+        if (_focused is not null && !Reachable(_focused)) SetFocus(null);
+        if (!pad.Connected) return;
+        var direction = Vector2.Zero;
+        if (pad.WasPressed(PadButton.Up)) direction = -Vector2.UnitY;
+        else if (pad.WasPressed(PadButton.Down)) direction = Vector2.UnitY;
+        else if (pad.WasPressed(PadButton.Left)) direction = -Vector2.UnitX;
+        else if (pad.WasPressed(PadButton.Right)) direction = Vector2.UnitX;
+        if (direction != Vector2.Zero) SetFocus(_focused is null ? FirstReachable() : NextReachable(_focused, direction) ?? _focused);
+        if (pad.WasPressed(PadButton.A) && _focused is not null)
+        {
+            var target = FindHandler<IPointerClick>(_focused.SceneObject);
+            if (target is not null)
+            {
+                _data.Position = _focused.Rect().Center;
+                _data.EligibleForClick = true;
+                Send<IPointerClick>(target, static (h, e) => h.OnPointerClick(e));
+            }
+        }
+    }
+
+    /// <summary>Puts the focus on a button (none clears it).</summary>
+    public void SetFocus(Selectable? selectable)
+    {
+        if (ReferenceEquals(selectable, _focused)) return;
+        if (_focused is not null) _focused.IsFocused = false;
+        _focused = selectable;
+        if (selectable is not null) selectable.IsFocused = true;
+    }
+
+    // Live, interactable, clickable, and what the pointer would hit at its centre: not under another screen.
+    private bool Reachable(Selectable s)
+    {
+        if (s.IsDestroyed || !s.IsActiveAndEnabled || !s.IsInteractable() || s is not IPointerClick) return false;
+        var rect = s.Rect();
+        if (rect.Width <= 0f || rect.Height <= 0f) return false;
+        var hit = Raycast(rect.Center);
+        return hit is not null && ReferenceEquals(FindHandler<IPointerClick>(hit), s.SceneObject);
+    }
+
+    private void CollectReachable()
+    {
+        _selectables.Clear();
+        SceneObject.Scene.FindObjectsOfType(_selectables);
+        for (var i = _selectables.Count - 1; i >= 0; i--)
+            if (!Reachable(_selectables[i])) _selectables.RemoveAt(i);
+    }
+
+    // Reading order: the top-most row first, left to right.
+    private Selectable? FirstReachable()
+    {
+        CollectReachable();
+        Selectable? best = null;
+        var bestKey = Vector2.Zero;
+        foreach (var s in _selectables)
+        {
+            var c = s.Rect().Center;
+            if (best is null || c.Y < bestKey.Y - 1f || (MathF.Abs(c.Y - bestKey.Y) <= 1f && c.X < bestKey.X))
+            {
+                best = s;
+                bestKey = c;
+            }
+        }
+        return best;
+    }
+
+    // Ahead in the pressed direction, nearest first, sideways distance counting double.
+    private Selectable? NextReachable(Selectable from, Vector2 direction)
+    {
+        CollectReachable();
+        var origin = from.Rect().Center;
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var s in _selectables)
+        {
+            if (ReferenceEquals(s, from)) continue;
+            var d = s.Rect().Center - origin;
+            var along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            var side = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + side * 2f;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = s;
+        }
+        return best;
     }
 
     /// <summary>The topmost hit over every active canvas of the scene.</summary>

@@ -29,6 +29,7 @@ public sealed class RectTransform : Component
 
     internal Graphic? Graphic;
     internal CanvasGroup? Group;
+    internal Selectable? Selectable;
     internal RectMask? Mask;
     internal LayoutGroup? LayoutGroup;
     internal Canvas? Canvas;

@@ -35,6 +35,16 @@ public abstract class Selectable : Behaviour, IPointerDown, IPointerUp, IPointer
     public bool IsPressed { get; private set; }
     public bool IsHovered { get; private set; }
 
+    /// <summary>The gamepad's focus is on this control (the event system sets it; drawn as a ring).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Colour and width (canvas units) of the focus ring.</summary>
+    public static readonly Color FocusColor = new(1f, 0.86f, 0.25f);
+    public const float FocusRingWidth = 6f;
+
+    /// <summary>Where the control is on the canvas.</summary>
+    public Rect Rect() => RectTransform.Of(SceneObject).Rect;
+
     /// <summary>The graphic tinted by the state; the graphic on this object unless set.</summary>
     public Graphic? TargetGraphic
     {
@@ -72,6 +82,8 @@ public abstract class Selectable : Behaviour, IPointerDown, IPointerUp, IPointer
         }
         return true;
     }
+
+    protected internal override void OnAttached() => RectTransform.Of(SceneObject).Selectable = this;
 
     protected internal override void OnEnable()
     {

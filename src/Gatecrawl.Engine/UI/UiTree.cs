@@ -62,6 +62,15 @@ internal static class UiTree
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Draw(children[i], frame, alpha, painter);
         if (mask is not null) painter.PopClip();
+        if (r is not null && r.Selectable is { IsFocused: true } focused && Live(focused)) DrawFocus(frame.Visual, frame.Scale.Y, alpha, painter);
+    }
+
+    // Just outside the control, so its own outline stays readable.
+    private static void DrawFocus(Rect visual, float scale, float alpha, IPainter painter)
+    {
+        var w = Selectable.FocusRingWidth * scale;
+        var ring = new Rect(visual.X - w, visual.Y - w, visual.Width + 2 * w, visual.Height + 2 * w);
+        painter.StrokeRect(ring, Selectable.FocusColor.WithAlpha(alpha), w, 4f * w);
     }
 
     /// <summary>Front to back: later siblings before earlier ones, children before their parent.</summary>

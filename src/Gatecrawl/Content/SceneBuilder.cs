@@ -109,6 +109,7 @@ public static class SceneBuilder
 
         if (options.Arena) StartArena(scene, options, launcher, menu, battleScreen);
         else Run.RunLaunch.Configure(launcher, level, options);
+        if (options.Developer) DevKeys.DeveloperKeys.Install(scene);
 
         scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };

@@ -189,6 +189,16 @@ public sealed partial class LevelManager
         hero.GainExp(expPerRoomInGame, NextLevelExp(hero.level), QueueAbilityOffer);
     }
 
+    /// <summary>Experience for the hero outside the room's own (the developer keys); a level gained queues the offer as usual.</summary>
+    public void GrantHeroExp(int amount)
+    {
+        if (!isPlaying || mainCharacter is not { isDead: false } hero) return;
+        hero.GainExp(amount, NextLevelExp(hero.level), QueueAbilityOffer);
+        var next = NextLevelExp(hero.level);
+        RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
+        RunShell.hud?.ChangeLevel(hero.level);
+    }
+
     private void QueueAbilityOffer()
     {
         offerOpener ??= OfferOpener;

@@ -9,8 +9,8 @@ namespace Gatecrawl.Content.Run;
 /// <summary>
 /// Hooks the run into the start of the game: after the splash the battle manager shows the battle tab and
 /// offers a left run, then the level manager takes the battle record (and starts the tutorial on a new
-/// profile); --run starts a chapter at once, --autoplay lets the autopilot play it again and again,
-/// --sandbox opens the sandbox fight, and --dev adds the developer keys.
+/// profile); --run starts a chapter at once, --autoplay lets the autopilot play it again and again and
+/// --sandbox opens the sandbox fight.
 /// </summary>
 public static class RunLaunch
 {
@@ -27,8 +27,6 @@ public static class RunLaunch
             pilot.closeResult = true;
             pilot.replayChapter = options.RunChapter;
         }
-        if (options.Developer && level.SceneObject.Scene.FindObjectOfType<RunDeveloperKeys>() is null)
-            new SceneObject(nameof(RunDeveloperKeys), level.SceneObject.Scene).AddComponent<RunDeveloperKeys>();
     }
 
     private static void AfterSplash(LevelManager level, GameOptions options)

@@ -114,8 +114,9 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     protected override void Update()
     {
         var input = Host.Current?.Input;
-        if (input is null || !input.WasPressed(Key.Escape) || TimeCtrl.isPause) return;
-        // Esc pauses only when nothing is open over the display.
+        if (input is null || TimeCtrl.isPause) return;
+        if (!input.WasPressed(Key.Escape) && !input.Gamepad.WasPressed(PadButton.B)) return;
+        // Esc (or the pad's B) pauses only when nothing is open over the display.
         var opened = PopupManager.listBehaviourOpened;
         if (opened.Count > 0 && ReferenceEquals(opened[^1], this)) RequestPause();
     }

@@ -10,8 +10,8 @@ namespace Gatecrawl.UI.Joystick;
 /// <summary>
 /// The on-screen stick. It sits on a touch zone (the lower part of the screen): a press there makes the
 /// base ring appear under the pointer, the knob follows the pointer within <see cref="radius"/> (the base
-/// is pulled along past it), and the stick vanishes on release. WASD and the arrow keys drive the same
-/// press, drag and release, so the hero listens to one source whichever the player uses.
+/// is pulled along past it), and the stick vanishes on release. WASD, the arrow keys and a gamepad's left
+/// stick drive the same press, drag and release, so the hero listens to one source whichever the player uses.
 /// </summary>
 public sealed class JoystickUICtrl : Behaviour, IJoystickInput, IPointerDown, IPointerUp
 {
@@ -19,7 +19,7 @@ public sealed class JoystickUICtrl : Behaviour, IJoystickInput, IPointerDown, IP
     public float radius = 100f;
 
     /// <summary>Share of <see cref="radius"/> near the centre that reports nothing.</summary>
-    public float deadZone = 0.15f;
+    public float deadZone = KeyboardJoystick.DefaultDeadZone;
 
     /// <summary>The touch zone (this object's element) with its invisible hit graphic.</summary>
     public RectTransform zone = null!;
@@ -85,7 +85,7 @@ public sealed class JoystickUICtrl : Behaviour, IJoystickInput, IPointerDown, IP
             if (input.PointerHeld) pointer = Canvas.ScreenToCanvas(input.PointerPosition, input.ScreenSize);
             else pointerHeld = false;
         }
-        Evaluate(KeyboardJoystick.Read(input));
+        Evaluate(KeyboardJoystick.Read(input, deadZone));
     }
 
     protected override void OnDisable()
@@ -99,15 +99,10 @@ public sealed class JoystickUICtrl : Behaviour, IJoystickInput, IPointerDown, IP
     public static Vector2 StickVector(Vector2 offset, float radius, float deadZone)
     {
         if (radius <= 0f) return Vector2.Zero;
-        var v = new Vector2(offset.X, -offset.Y) / radius;
-        var length = v.Length();
-        if (length <= deadZone || length == 0f) return Vector2.Zero;
-        // Rescaled past the dead zone, so speed rises smoothly from zero at its edge to full at the rim.
-        var scaled = Math.Min(1f, (length - deadZone) / (1f - deadZone));
-        return v / length * scaled;
+        return KeyboardJoystick.Rescale(new Vector2(offset.X, -offset.Y) / radius, deadZone);
     }
 
-    private Vector2 ReadKeys() => Host.Current?.Input is { } input ? KeyboardJoystick.Read(input) : Vector2.Zero;
+    private Vector2 ReadKeys() => Host.Current?.Input is { } input ? KeyboardJoystick.Read(input, deadZone) : Vector2.Zero;
 
     // One decision for both sources: a held pointer wins, keys steer otherwise.
     private void Evaluate(Vector2 keys)

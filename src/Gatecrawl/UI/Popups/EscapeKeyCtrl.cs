@@ -5,7 +5,7 @@ using Gatecrawl.UI.Menu;
 namespace Gatecrawl.UI.Popups;
 
 /// <summary>
-/// The back key: Esc closes the most recent popup (one that closes itself stays). On the main menu with
+/// The back key (Esc, or the pad's B): closes the most recent popup (one that closes itself stays). On the main menu with
 /// nothing open it asks whether to leave the game; yes asks the host to end the application. Anywhere
 /// else with nothing open it does nothing here (the battle screen takes Esc for its pause).
 /// </summary>
@@ -18,7 +18,24 @@ public sealed class EscapeKeyCtrl : Behaviour
     protected override void Update()
     {
         var input = Host.Current?.Input;
-        if (input is not null && input.WasPressed(Key.Escape)) Back();
+        if (input is null) return;
+        if (input.WasPressed(Key.Escape) || input.Gamepad.WasPressed(PadButton.B)) Back();
+        else if (input.Gamepad.WasPressed(PadButton.Start)) StartButton();
+    }
+
+    /// <summary>The pad's Start: pauses a run when nothing is open over the battle screen, closes the pause screen again; nothing elsewhere.</summary>
+    public static void StartButton()
+    {
+        if (PopupManager.Count == 0) return;
+        switch (PopupManager.listBehaviourOpened[^1])
+        {
+            case RunScreens.InGamePauseScreen:
+                PopupManager.CloseTop();
+                break;
+            case Battle.InGameMainScreen battle when !Core.TimeCtrl.isPause:
+                battle.RequestPause();
+                break;
+        }
     }
 
     /// <summary>What one press of the back key does.</summary>
