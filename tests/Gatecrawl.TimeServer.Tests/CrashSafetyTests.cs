@@ -90,6 +90,89 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.True(pendingSeen, "no kill ever landed inside a run");
     }
 
+    [Fact]
+    public void Chest_purchases_killed_at_any_moment_never_take_gems_without_the_item_nor_give_it_free()
+    {
+        var db = Path.Combine(_folder, "prefs.db");
+        var random = new Random(13);
+        var bought = 0;
+        var startGems = 0;
+        for (var round = 0; round < 8; round++)
+        {
+            using (var child = StartWriter(db, Program.ShopLoop))
+            {
+                Assert.Equal(Program.Ready, child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(5, 150));
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
+
+            using var store = new SqlitePreferenceStore(db);
+            var price = int.Parse(store.GetString(Program.ChestPrice)!, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(price > 0);
+            var user = JsonRecords.Deserialize<UserData>(store.GetString("UserData")!)!;
+            var equip = JsonRecords.Deserialize<EquipDataSave>(store.GetString("EquipDataSave")!)!;
+            var shop = JsonRecords.Deserialize<ShopData>(store.GetString("ShopData")!)!;
+            // Each chest: its price, its one item and its count, all or nothing.
+            Assert.Equal(shop.chestGoldenBought, equip.listItemData.Count);
+            Assert.Equal(-price * shop.chestGoldenBought, user.gemOut);
+            Assert.Equal(Program.ShopGems, user.gemIn);
+            // What the profile started with stays what it was: every gem is accounted for.
+            var start = user.gem - user.gemIn - user.gemOut;
+            if (round == 0) startGems = start;
+            Assert.Equal(startGems, start);
+            Assert.True(shop.chestGoldenBought >= bought);
+            bought = shop.chestGoldenBought;
+        }
+        Assert.True(bought > 0, "no chest was ever bought");
+    }
+
+    [Fact]
+    public void Merges_dismantles_and_talent_purchases_killed_mid_write_lose_nothing_and_pay_nothing_twice()
+    {
+        var random = new Random(12);
+        var progressed = 0;
+        for (var round = 0; round < 8; round++)
+        {
+            var db = Path.Combine(_folder, $"economy{round}.db");
+            using (var child = StartWriter(db, EconomyLoop.Mode))
+            {
+                Assert.Equal(Program.Ready, child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(5, 400));
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
+
+            using var store = new SqlitePreferenceStore(db);
+            var equip = JsonRecords.Deserialize<EquipDataSave>(store.GetString("EquipDataSave")!)!;
+            var user = JsonRecords.Deserialize<UserData>(store.GetString("UserData")!)!;
+            var learned = JsonRecords.Deserialize<TalentDataSave>(store.GetString("TalentDataSave")!)!;
+            // A merge turns three daggers into one of the next quality (the next id): their worth in
+            // common daggers never changes, so no merge lost an item or made one from nothing.
+            var daggers = equip.listItemData.Where(i => i.id is >= EconomyLoop.DaggerId and <= EconomyLoop.DaggerId + 5);
+            Assert.Equal(EconomyLoop.Daggers, daggers.Sum(i => (int)Math.Pow(3, i.id - EconomyLoop.DaggerId)));
+            // A dismantled armour is gone exactly when its material and its coins arrived.
+            var material = equip.listMaterialData.SingleOrDefault(m => m.id == EconomyLoop.ArmourMaterialId)?.quantify ?? 0;
+            Assert.Equal(0, material % EconomyLoop.ArmourMaterial);
+            var dismantled = material / EconomyLoop.ArmourMaterial;
+            Assert.Equal(EconomyLoop.Armours - dismantled, equip.listItemData.Count(i => i.id == EconomyLoop.ArmourId));
+            // A learned level was paid for, and nothing was paid for a level not learned.
+            var spent = learned.listTalentData.Sum(t => Talents.GetData(t.id)!.upgradeCoinCost!.Take(t.level).Sum());
+            Assert.Equal(500 + EconomyLoop.ArmourCoin * dismantled - spent, user.coin);
+            if (dismantled > 0 && dismantled < EconomyLoop.Armours) progressed++;
+        }
+        Assert.True(progressed >= 3, $"only {progressed} kills landed while the loop was still working");
+    }
+
+    private static readonly Gatecrawl.Data.TalentConfig Talents = LoadTalents();
+
+    private static Gatecrawl.Data.TalentConfig LoadTalents()
+    {
+        var table = new Gatecrawl.Data.TalentConfig();
+        table.Load(new Gatecrawl.Engine.Assets.AssetStore(Path.Combine(AppContext.BaseDirectory, "Assets")));
+        return table;
+    }
+
     private static Process StartWriter(string db, string mode = Program.WriteLoop)
     {
         var self = typeof(Program).Assembly.Location;
