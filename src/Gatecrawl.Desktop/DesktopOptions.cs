@@ -10,7 +10,7 @@ internal sealed class DesktopOptions
         "--seed N (random seed, also passed to the game), --windowed WxH (window size), --demo (the renderer's test room), " +
         "--uncapped (no frame cap, no vsync), --fixed-step (each frame is 1/60 s of game time), " +
         "--render-bench [seconds] (uncapped, fixed step; warms up 2 s, then prints fps and ms/frame). " +
-        "Game: --arena [ids], --weapon 1-4, --abilities ids, --sandbox [layout], --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
+        "Game: --arena [ids], --weapon 1-4, --abilities ids or class names, --sandbox [layout], --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
 
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -28,6 +28,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Seconds of measured frames for the render benchmark (after its warm-up); 0 when not benchmarking.</summary>
     public double BenchSeconds { get; private set; }
+
+    /// <summary>The smallest window the game lays out in (the window cannot be made smaller either).</summary>
+    public const int MinWidth = 180, MinHeight = 320;
 
     public int Width { get; private set; } = 450;
     public int Height { get; private set; } = 800;
@@ -81,6 +84,7 @@ internal sealed class DesktopOptions
                     break;
                 case "--windowed":
                     if (i + 1 >= args.Length || !TrySize(args[++i], out var w, out var h)) return Fail(out error, "--windowed needs a size such as 450x800.");
+                    if (w < MinWidth || h < MinHeight) return Fail(out error, $"--windowed {w}x{h} is smaller than the smallest window, {MinWidth}x{MinHeight}.");
                     o.Width = w;
                     o.Height = h;
                     break;

@@ -67,6 +67,8 @@ public sealed class GameOptions
                     break;
                 case "--abilities":
                     o.ArenaAbilityList = Next() ?? "";
+                    // Checked now against the packaged table, so a typo gets its message before a window opens.
+                    ParseAbilities(o.ArenaAbilityList, PackagedAbilities());
                     break;
                 case "--run":
                     o.RunChapter = ParseInt(a, Next());
@@ -109,10 +111,39 @@ public sealed class GameOptions
         return o;
     }
 
+    /// <summary>
+    /// Refuses options that name what the game's data does not hold (a chapter without rooms, a monster id
+    /// that is not in the monster table), so they get a message before anything starts or changes.
+    /// </summary>
+    public void CheckAgainst(IReadOnlyDictionary<Type, Data.LocalModel> tables)
+    {
+        if (RunChapter is { } chapter)
+        {
+            var chapters = tables.TryGetValue(typeof(Data.ChapterConfig), out var c) ? (Data.ChapterConfig)c : null;
+            var stage = Data.TableCatalog.FindType($"StageConfigChapter{chapter}") is { } type && tables.TryGetValue(type, out var s) ? (Data.StageConfig)s : null;
+            if (chapters?.GetData(chapter) is null || stage is not { listData.Count: > 0 })
+                throw new ArgumentException($"--run {chapter}: there is no chapter {chapter} (the game has chapters 1 to {chapters?.listData.Count ?? 0}).");
+        }
+        if (ArenaMonsters.Count > 0)
+        {
+            var monsters = tables.TryGetValue(typeof(Data.MonsterConfig), out var m) ? (Data.MonsterConfig)m : null;
+            var unknown = ArenaMonsters.Where(id => monsters?.GetData(id) is null).Distinct().ToList();
+            if (unknown.Count > 0)
+                throw new ArgumentException($"--arena: no monster {string.Join(", ", unknown)} (monster ids are the first column of MonsterConfig).");
+        }
+    }
+
     private static int ParseInt(string option, string? text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v
             : throw new ArgumentException($"{option} needs a whole number.");
+
+    private static AbilityConfig PackagedAbilities()
+    {
+        var table = new AbilityConfig();
+        table.Load();
+        return table;
+    }
 
     /// <summary>Ability rows by id or by class name ("FireCircle,Bolt,4"); an unknown one is refused with the choices.</summary>
     public static List<int> ParseAbilities(string text, AbilityConfig? table)
