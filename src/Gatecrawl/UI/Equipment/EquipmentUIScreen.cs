@@ -230,7 +230,7 @@ public sealed class EquipmentUIScreen : Behaviour, IEquipmentView
         // The section grows with the grid.
         bag.SceneObject.AddComponent<SectionFit>().grid = cells;
         screen.buttonSort = MenuWidgets.Button(bag.Transform, "ButtonSort", "label_sort_quality", MenuWidgets.ButtonGrey, new Vector2(200, 48), out screen.labelSort, 24f);
-        RectTransform.Of(screen.buttonSort.SceneObject).Place(new Vector2(1f, 0f), new Vector2(200, 48), new Vector2(-16, 6), new Vector2(1f, 0f));
+        RectTransform.Of(screen.buttonSort.SceneObject).Place(new Vector2(1f, 0f), new Vector2(200, 48), new Vector2(-16, 10), new Vector2(1f, 0f));
         screen.labelEmptyBag = EconomyWidgets.Text(bag.Transform, "LabelEmpty", 26, UIPalette.TextMuted, wrap: true);
         screen.labelEmptyBag.RectTransform.Stretch(18, 58, 18, 12);
         UIText.Bind(screen.labelEmptyBag, "label_empty_inventory");
