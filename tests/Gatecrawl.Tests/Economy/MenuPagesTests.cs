@@ -179,6 +179,8 @@ public sealed class MenuPagesTests
         Page.itemGrid.SceneObject.GetComponentsInChildren(grid);
         Assert.Equal([43, 43, 13, 91], grid.Select(c => c.itemData!.id));
         Assert.Equal(5, grid[0].itemData!.level);
+        Main.GetPageList(MainUIScreen.EquipmentPage)!.VerticalNormalizedPosition = 1f; // the bag is below the fold
+        _game.Seconds(0.3f);
         Tap(Page.buttonSort);
         Assert.Equal("By type", Page.labelSort.Text);
         grid.Clear();
