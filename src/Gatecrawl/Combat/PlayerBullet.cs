@@ -42,8 +42,9 @@ public class PlayerBullet : BulletBase
         if (bounceWall == 1 && bounceCount < bounceTime)
         {
             if (bounceCount == 1) bounceReduce = reboundDamageReduce;
-            BounceWall(AfterBounce);
-            return;
+            // A shot already inside the wall finds no face to bounce off: it ends there as any other would,
+            // rather than flying on through the wall and out of the room.
+            if (BounceWall(AfterBounce)) return;
         }
         // A returning shot passes through walls; starting the return again would let it hit twice on the way back.
         if (isReturning) return;
