@@ -4,6 +4,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The sounds are pure functions of their recipes: synthesise them on workers from the first moment.
+        if (!args.Contains("--demo")) Gatecrawl.Content.Sounds.SoundLibrary.Prepare();
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Gatecrawl. " + DesktopOptions.Usage);
@@ -21,7 +23,8 @@ internal static class Program
             // Check the game's own options before a window opens, so a typo gets a message, not a trace.
             try
             {
-                Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
+                var game = Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
+                game.CheckAgainst(Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Default, []));
             }
             catch (ArgumentException e)
             {
