@@ -152,14 +152,15 @@ public abstract class BulletBase : Behaviour
                     continue;
                 }
                 obstacleDistance = hit.distance;
-                var wall = hit.obj;
                 if (hit.point != Vector3.Zero) SpawnEffect(Battle.obstacleHitEffect, hit.point);
-                reflected = false;
+                reflectedOff = null;
                 OnObstacleCollision(hit.point);
-                if (reflected)
+                // The wall whose face the bounce used (in a corner, not always the one the sweep met first):
+                // only that one may be still touched on the way out.
+                if (reflectedOff is not null)
                 {
-                    reflected = false;
-                    bouncedOff = wall;
+                    bouncedOff = reflectedOff;
+                    reflectedOff = null;
                 }
                 return;
             }
@@ -170,7 +171,7 @@ public abstract class BulletBase : Behaviour
     /// <summary>Whether an overlap with an entity at the start of a sweep is one this flight already handled.</summary>
     protected virtual bool PassesThrough(EntityBase entity) => listDamaged.Contains(entity);
 
-    private bool reflected;
+    private SceneObject? reflectedOff;
 
     protected static void SpawnEffect(string name, Vector3 position)
     {
@@ -211,7 +212,7 @@ public abstract class BulletBase : Behaviour
         Transform.Position = back;
         lastPosition = back;
         obstacleDistance = 0f;
-        reflected = true;
+        reflectedOff = hit.obj;
         action?.Invoke();
         return true;
     }

@@ -1,6 +1,7 @@
 using Gatecrawl.Abilities.Elements;
 using Gatecrawl.Abilities.Orbit;
 using Gatecrawl.Combat;
+using Gatecrawl.Content.Combat;
 using Gatecrawl.Tests.Enemies;
 
 namespace Gatecrawl.Tests.Abilities;
@@ -28,8 +29,22 @@ public class AbilityAllocationTests
         fx.Hero.invincible = true;
         var hits = 0;
         fx.Hero.Battle.HitShown += (_, _, type, _) => { if (type is HitType.Blaze or HitType.Freeze or HitType.Bolt or HitType.Poison) hits++; };
-        // Past the room's peaks: every pool, routine stock and list at fighting size.
-        fx.Host.RunFrames(6000);
+        // Past the room's peaks: every pool, routine stock and list at fighting size. Piercing, bouncing and
+        // ricocheting shots keep meeting bodies pressed to walls and corners: none may slip out of the room.
+        var shots = new List<PlayerBullet>();
+        for (var i = 0; i < 60; i++)
+        {
+            fx.Host.RunFrames(100);
+            shots.Clear();
+            foreach (var root in fx.Host.Scene.Roots) root.GetComponentsInChildren(shots);
+            foreach (var s in shots)
+            {
+                var p = s.Transform.Position;
+                Assert.True(MathF.Abs(p.X) < PracticeRoom.HalfWidth + PracticeRoom.WallThickness
+                    && p.Z > PracticeRoom.NearZ - PracticeRoom.WallThickness && p.Z < PracticeRoom.FarZ + PracticeRoom.WallThickness,
+                    $"a shot left the room: {p}");
+            }
+        }
 
         var hitsBefore = hits;
         var before = GC.GetAllocatedBytesForCurrentThread();
