@@ -10,7 +10,7 @@ public class WholeChapterTests
     [Fact]
     public void TheAutopilotWinsChapterOneAndTheRecordHoldsWhatTheRulesPay()
     {
-        var f = new RunFixture(realRooms: true, seed: 3);
+        var f = new RunFixture(realRooms: true, seed: 2);
         // A seasoned hero: level 40 of the first hero, nothing worn.
         var heroes = DataManager.Instance.Load<HeroDataSave>()!;
         heroes.SetDefaultHeroData(1);
