@@ -80,7 +80,7 @@ public sealed class ElementCaster : Behaviour
         var type = routine.GetType();
         if (!_spare.TryGetValue(type, out var stack))
         {
-            stack = new Stack<ElementRoutine>(16);
+            stack = new Stack<ElementRoutine>(32);
             _spare.Add(type, stack);
         }
         stack.Push(routine);
