@@ -15,7 +15,8 @@ public class GamepadRunTests
     {
         var f = new RunFixture(realRooms: true, seed: 3);
         var scripted = new ScriptedJoystick();
-        if (gamepad) InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform);
+        // The headless run has no screen shell, so the battle screen is opened by hand: the hero takes its stick.
+        if (gamepad) InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform).Open();
         f.Level.StartRun(1);
         Assert.True(f.Host.RunUntil(() => f.AnyRoom.IsOpen, 600));
         f.AnyRoom.Pass();
