@@ -15,8 +15,12 @@ public class GamepadRunTests
     {
         var f = new RunFixture(realRooms: true, seed: 3);
         var scripted = new ScriptedJoystick();
-        // The headless run has no screen shell, so the battle screen is opened by hand: the hero takes its stick.
-        if (gamepad) InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform).Open();
+        if (gamepad)
+        {
+            // The battle screen, and the game's run shell that opens it with the run.
+            InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform);
+            f.Host.Scene.Services.Replace<Gatecrawl.Run.IRunShell>(new Gatecrawl.UI.RunScreens.ScreenRunShell());
+        }
         f.Level.StartRun(1);
         Assert.True(f.Host.RunUntil(() => f.AnyRoom.IsOpen, 600));
         f.AnyRoom.Pass();
