@@ -13,12 +13,15 @@ public static class ArenaStart
 
     /// <summary>
     /// Builds the practice room with <c>ArenaWeapon</c> and <c>ArenaAbilities</c>: the listed monsters around
-    /// the hero when <c>ArenaMonsters</c> names any, else a row of training targets. Returns the hero.
+    /// the hero when <c>ArenaMonsters</c> names any, else a row of training targets, and enters it. Returns the hero.
     /// </summary>
     public static CharacterControl Build(Scene scene, GameOptions options)
     {
-        if (options.ArenaMonsters.Count > 0)
-            return EnemyArena.Build(scene, options.ArenaMonsters, options.ArenaWeapon, options.ArenaAbilities()).Hero;
-        return PracticeArena.Build(scene, options.ArenaWeapon, options.ArenaAbilities(), DefaultTargets).Hero;
+        var hero = options.ArenaMonsters.Count > 0
+            ? EnemyArena.Build(scene, options.ArenaMonsters, options.ArenaWeapon, options.ArenaAbilities()).Hero
+            : PracticeArena.Build(scene, options.ArenaWeapon, options.ArenaAbilities(), DefaultTargets).Hero;
+        // The hero has just walked into this room: what its abilities do on entering starts now.
+        hero.TriggerAbilitiesAfterEnterRoom(hero.Battle.listMonster);
+        return hero;
     }
 }

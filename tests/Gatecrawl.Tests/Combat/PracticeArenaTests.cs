@@ -58,5 +58,12 @@ public class PracticeArenaTests
     {
         Assert.Equal(5.4f, CameraController.OrthographicSizeFor(3.0375f, 0.5625f), 4);
         Assert.Equal(3.0375f, CameraController.OrthographicSizeFor(3.0375f, 1f), 4);
+        // Portrait phones keep the view as it is; a wider screen moves it up by what its height lacks,
+        // so its top edge reaches as far ahead as a phone's.
+        Assert.Equal(0f, CameraController.LeadFor(3.0375f, 9f / 16f));
+        Assert.Equal(0f, CameraController.LeadFor(3.0375f, 9f / 21f));
+        var lead = CameraController.LeadFor(3.0375f, 0.75f);
+        Assert.Equal(5.4f - 4.05f, lead, 4);
+        Assert.Equal(CameraController.OrthographicSizeFor(3.0375f, 9f / 16f), CameraController.OrthographicSizeFor(3.0375f, 0.75f) + lead, 4);
     }
 }

@@ -56,6 +56,8 @@ public sealed class EnemyArena
     {
         var surface = room.CreateChild("NavSurface").AddComponent<NavSurface>();
         surface.Size = new Vector2(HalfWidth * 2f, HalfDepth * 2f);
+        surface.BlockingLayers = GameLayers.NavBlocking;
+        surface.NotWalkableLayers = GameLayers.NavNotWalkable;
         surface.Bake();
     }
 

@@ -67,13 +67,14 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
         var battle = Battle;
         if (battle is null) return;
         var k = battle.rewardClaim;
-        var claimable = GameMaster.CanClaimChapterReward();
+        var claimable = Economy.ChapterRewards.CanClaim();
         var w = viewport.SizeDelta.X * 0.5f;
         content.AnchoredPosition = new Vector2(w * 0.5f - w * k, 0f);
         for (var i = 0; i < listCtrl.Count; i++)
         {
             var rect = RectTransform.Of(listCtrl[i].SceneObject);
-            rect.Place(new Vector2(0f, 0.5f), new Vector2(w, rect.SizeDelta.Y), new Vector2(w * i, 0f), new Vector2(0f, 0.5f));
+            // Centred pivots, so the enlarged current milestone grows about its middle.
+            rect.Place(new Vector2(0f, 0.5f), new Vector2(w, rect.SizeDelta.Y), new Vector2(w * i + w * 0.5f, 0f), new Vector2(0.5f, 0.5f));
             listCtrl[i].Active(i > k || (i == k && !claimable), i == k);
             listCtrl[i].Transform.LocalScale = i == k ? new Vector3(1.3f, 1.3f, 1f) : Vector3.One;
         }
@@ -101,7 +102,7 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
             listRewardUICtrl.Add(card);
         }
         UIText.Bind(labelDescription, "label_chapter_reward_des", row.room, row.chapter);
-        buttonClaim.SceneObject.SetActive(GameMaster.CanClaimChapterReward());
+        buttonClaim.SceneObject.SetActive(Economy.ChapterRewards.CanClaim());
     }
 
     public void Claim()
@@ -117,7 +118,7 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
         UpdateDot();
     }
 
-    public void UpdateDot() => menuDot?.Enable(GameMaster.CanClaimChapterReward());
+    public void UpdateDot() => menuDot?.Enable(Economy.ChapterRewards.CanClaim());
 
     public static RewardChapterUIScreen Build(Transform canvasRoot, NoticeUICtrl? menuDot)
     {
