@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatecrawl.Abilities.Elements;
-using Gatecrawl.Abilities.Orbit;
 using Gatecrawl.Combat;
 using Gatecrawl.Content.Enemies;
 using Gatecrawl.Core;
@@ -22,12 +21,11 @@ internal sealed class AbilityArena
     /// <summary>Frames that bring the fight to its steady state (pools and routines at fighting size) before any timing.</summary>
     public const int SettleFrames = 3000;
 
-    /// <summary>Multishot, front arrow, side arrows, rear arrow, ricochet, bouncy wall, piercing shot, blaze, freeze, bolt, poison touch.</summary>
-    public static readonly int[] Abilities = [5, 1, 3, 4, 7, 8, 6, 16, 14, 13, 15];
-
-    /// <summary>Three circles on the orbit and the rows of their contact abilities.</summary>
-    public static readonly (string circle, int contact)[] Circles =
-        [(OrbitCircles.FireCircle, 16), (OrbitCircles.IceCircle, 14), (OrbitCircles.BoltCircle, 13)];
+    /// <summary>
+    /// Multishot, front arrow, side arrows, rear arrow, ricochet, bouncy wall, piercing shot, blaze, freeze,
+    /// bolt, poison touch, and the fire, ice and bolt circles.
+    /// </summary>
+    public static readonly int[] Abilities = [5, 1, 3, 4, 7, 8, 6, 16, 14, 13, 15, 19, 20, 22];
 
     /// <summary>Chasers, a dasher, wandering shooters of every projectile, a hopper and a splitter, in turn.</summary>
     private static readonly int[] Kinds = [2, 4, 5, 13, 14, 15, 16, 6, 3, 12];
@@ -54,7 +52,6 @@ internal sealed class AbilityArena
         GameRandom.Seed(seed);
         var arena = EnemyArena.Build(host.Scene, [], abilityIds: Abilities);
         var hero = arena.Hero;
-        foreach (var (circle, contact) in Circles) OrbitCircles.Put(hero, circle, contact);
         // Eight rows of five over the room, leaving the hero's spot free.
         for (var i = 0; i < Count; i++)
         {

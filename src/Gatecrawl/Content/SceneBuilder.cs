@@ -65,7 +65,7 @@ public static class SceneBuilder
         scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
         WireSettings();
 
         var canvas = BuildCanvas(scene);
@@ -73,7 +73,7 @@ public static class SceneBuilder
         SplashUIScreen.Build(canvas.Transform);
         LanguageUIPopup.Build(canvas.Transform);
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
-        Pictures.PictureLibrary.Fill();
+        UI.Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
         scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
@@ -91,7 +91,7 @@ public static class SceneBuilder
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
         launcher.showSplash = done => PopupManager.Get<SplashUIScreen>()?.Loading(done);
-        launcher.offlineSeconds = GameMaster.GetTotalOfflineTime;
+        launcher.offlineSeconds = SavedTime.SecondsSinceLastOpen;
         launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());

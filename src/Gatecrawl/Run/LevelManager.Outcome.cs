@@ -4,8 +4,6 @@ using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
-using Gatecrawl.UI;
-using Gatecrawl.UI.RunScreens;
 
 namespace Gatecrawl.Run;
 
@@ -28,15 +26,10 @@ public sealed partial class LevelManager
             return;
         }
         revive = true;
-        var popup = PopupManager.Get<ReviveUIPopup>();
-        if (popup is null)
-        {
-            // Nothing to offer the revive with: the death stands.
-            isLose = true;
-            OnLoseGame();
-            return;
-        }
-        popup.InitUI(ReviveHero, CancelRevive);
+        if (shell.OfferRevive(ReviveHero, CancelRevive)) return;
+        // Nothing to offer the revive with: the death stands.
+        isLose = true;
+        OnLoseGame();
     }
 
     /// <summary>The revive offer was taken: the hero comes back with two seconds of invincibility.</summary>
@@ -65,17 +58,12 @@ public sealed partial class LevelManager
         isPlaying = false;
         sound.StopMusic(0f);
         var data = BattleRecord();
-        InGameWinScreen? screen = win ? PopupManager.Get<InGameWinScreen>() : PopupManager.Get<InGameLoseScreen>();
         var room = currentRoomIndex;
         LastResult = (room, chapterId, win);
-        screen?.UpdateLabelRoom(room);
-        screen?.UpdateLabelChapter(chapterId);
         Run.BattleRecord.CloseRun(data, staticExp, charCoin);
         var (level, fill) = ProfileLevel();
-        screen?.UpdateLabelLevel(level);
-        screen?.UpdateSliderExp(fill);
         PlaySound(win ? 18 : 17);
-        screen?.Open();
+        shell.ShowRunEnd(win, room, chapterId, level, fill);
         if (win)
         {
             var next = Run.BattleRecord.RecordWin(data, chapterId, ConfigManager.Get<ChapterConfig>()?.listData.Count ?? 0);

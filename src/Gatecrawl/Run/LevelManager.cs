@@ -5,7 +5,6 @@ using Gatecrawl.Data;
 using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
-using Gatecrawl.UI;
 
 namespace Gatecrawl.Run;
 
@@ -195,8 +194,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || !isPlaying || PopupManager.Count > 1) return;
-        PopupManager.Get<UI.RunScreens.InGamePauseScreen>()?.Open();
+        if (paused && isPlaying) shell.OfferPause();
     }
 
     protected override void OnApplicationQuit()

@@ -1,5 +1,4 @@
 using Gatecrawl.Abilities.Elements;
-using Gatecrawl.Abilities.Orbit;
 using Gatecrawl.Combat;
 using Gatecrawl.Content.Combat;
 using Gatecrawl.Tests.Enemies;
@@ -17,10 +16,8 @@ public class AbilityAllocationTests
         int[] ids = [2, 4, 5, 13, 14, 15, 16, 6, 3, 12, 2, 4];
         var fx = new EnemyFixture(3, ids);
         var abilities = fx.Host.Scene.Services.Get<IAbilityFactory>();
-        foreach (var row in new[] { 5, 1, 3, 4, 7, 8, 6, 16, 14, 13, 15 }) fx.Hero.InstallAbility(abilities.Create(row));
-        OrbitCircles.Put(fx.Hero, OrbitCircles.FireCircle, 16);
-        OrbitCircles.Put(fx.Hero, OrbitCircles.IceCircle, 14);
-        OrbitCircles.Put(fx.Hero, OrbitCircles.BoltCircle, 13);
+        foreach (var row in new[] { 5, 1, 3, 4, 7, 8, 6, 16, 14, 13, 15, 19, 20, 22 }) fx.Hero.InstallAbility(abilities.Create(row));
+        Assert.Equal(3, fx.Hero.listAbilityRotate.Count);
         foreach (var m in fx.Arena.Monsters)
         {
             m.stats.hp.Value = 1_000_000_000;

@@ -98,7 +98,7 @@ internal sealed class RecordingPrompts : IEconomyPrompts
     {
         var paid = PendingPaid ?? throw new InvalidOperationException("No gem question is open.");
         PendingPaid = null;
-        var gems = GameMaster.ConvertCoinToGem(AskedCoins);
+        var gems = Gatecrawl.Economy.CoinPacks.CoinToGem(AskedCoins);
         if (user.GemData < gems) return false;
         DataManager.Instance.SaveTogether(() =>
         {

@@ -15,12 +15,7 @@ public class GamepadRunTests
     {
         var f = new RunFixture(realRooms: true, seed: 3);
         var scripted = new ScriptedJoystick();
-        if (gamepad)
-        {
-            // The battle screen, and the game's run shell that opens it with the run.
-            InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform);
-            f.Host.Scene.Services.Replace<Gatecrawl.Run.IRunShell>(new Gatecrawl.UI.RunScreens.ScreenRunShell());
-        }
+        if (gamepad) InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform);
         f.Level.StartRun(1);
         Assert.True(f.Host.RunUntil(() => f.AnyRoom.IsOpen, 600));
         f.AnyRoom.Pass();

@@ -1,3 +1,4 @@
+using Gatecrawl.Content.Run;
 using Gatecrawl.Data;
 using Gatecrawl.Profile;
 using Gatecrawl.Run;

@@ -104,9 +104,10 @@ public static class ElementEffectTemplates
             var at = Rotation.Rotate(Rotation.Yaw(i * 120f + 30f), new Vector3(0, -0.4f, 0.38f));
             ShapeParts.Add(p, "Blister" + i, ShapeKind.Sphere, at, new Vector3(0.16f, 0.16f, 0.16f), ElementPalette.Poison.WithAlpha(0.9f), unlit: true);
         }
-        var e = Emitter(p, ElementPalette.Poison, ElementPalette.PoisonDark.WithAlpha(0f), burst: 6, size: (0.14f, 0.24f), speed: (0.5f, 1f), life: (0.8f, 1.2f));
+        // Poisons stack, and so do their auras: each one adds a few bubbles, so a monster under many looks sicker, not solid green.
+        var e = Emitter(p, ElementPalette.Poison.WithAlpha(0.8f), ElementPalette.PoisonDark.WithAlpha(0f), burst: 4, size: (0.11f, 0.2f), speed: (0.5f, 1f), life: (0.8f, 1.2f));
         e.Looping = true;
-        e.RateOverTime = 16f;
+        e.RateOverTime = 9f;
         e.Direction = Vector3.UnitY;
         e.SpreadDegrees = 18f;
         e.EmitRadius = 0.35f;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Data;
 using Gatecrawl.Economy;
 using Gatecrawl.Engine.Rendering;
