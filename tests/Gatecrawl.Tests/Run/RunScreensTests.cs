@@ -143,4 +143,26 @@ public class RunScreensTests
         Assert.False(pause.IsOpen);
         Assert.False(TimeCtrl.isPause);
     }
+
+    [Fact]
+    public void TheTutorialRunSaysToLetGoOfTheStickToShootUntilTheHeroFirstAttacks()
+    {
+        var f = new RunFixture();
+        var canvas = f.Host.Scene.FindObjectOfType<Gatecrawl.Engine.UI.Canvas>()!;
+        var hint = Gatecrawl.UI.Battle.TutorialHint.Build(canvas.Transform);
+        Assert.Equal("Let go of the stick to shoot", hint.label.Text);
+        f.Level.StartRun(1);
+        f.Host.RunFrames(2);
+        Assert.False(hint.IsShown); // a profile past the tutorial is not told
+
+        f.Level.BacktoHomeScreen();
+        DataManager.Instance.Load<UserData>()!.isPassTutorial = false;
+        f.Level.StartRun(1);
+        f.Host.RunFrames(2);
+        Assert.True(f.Level.IsTutorialRun);
+        Assert.True(hint.IsShown);
+        f.Hero.Attack();
+        f.Host.RunFrames(1);
+        Assert.False(hint.IsShown);
+    }
 }
