@@ -245,6 +245,19 @@ public sealed partial class LevelManager
     /// <summary>Leaves the run for the main menu; the hero is destroyed and the record reset.</summary>
     public void BacktoHomeScreen()
     {
+        LeaveRun();
+        BattleRecord().ResetData();
+        // Forgotten on disk at once: the gate's checkpoint must not bring the left run back after a kill or quit.
+        DataManager.Registered?.Save<BattleData>();
+        sound.StopMusic(0f);
+        MarkTutorialPassed();
+        shell.ShowMainMenu(true);
+        TimeCtrl.Resume();
+    }
+
+    // Takes down the run being played (hero, room, counters), leaving the battle record as it is.
+    private void LeaveRun()
+    {
         isPlaying = false;
         shell.Hud?.ClearContentHP();
         shell.Hud?.ClearContentDamage();
@@ -262,11 +275,6 @@ public sealed partial class LevelManager
         listItemDropId.Clear();
         listMaterialDropId.Clear();
         offerPending = false;
-        BattleRecord().ResetData();
-        sound.StopMusic(0f);
-        MarkTutorialPassed();
-        shell.ShowMainMenu(true);
-        TimeCtrl.Resume();
     }
 
     private void SpawnParticle(string name, Vector3 position, Quaternion rotation)

@@ -189,7 +189,10 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     private void MarkTutorialPassed()
     {
         var user = DataManager.Registered?.Load<UserData>();
-        if (user is not null && !user.isPassTutorial) user.isPassTutorial = true;
+        if (user is null || user.isPassTutorial) return;
+        user.isPassTutorial = true;
+        // Saved at once: a kill before the next full save must not start the tutorial again under a resume offer.
+        DataManager.Registered!.Save<UserData>();
     }
 
     protected override void OnApplicationPause(bool paused)
