@@ -38,6 +38,7 @@ public sealed partial class LevelManager
         if (room is null && n >= 1) room = InstantiateRoom(n);
         if (room is null) throw new InvalidOperationException($"Room {n} of chapter {chapterId} cannot be built: its stage row, layout or template is missing.");
         roomControl = room;
+        if (Scene.Services.TryGet<CameraController>(out var rig)) rig.nearLimitZ = room.NearEndZ;
 
         if (n == 0)
         {
