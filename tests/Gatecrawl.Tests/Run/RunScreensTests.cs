@@ -44,10 +44,10 @@ public class RunScreensTests
         var video = new LocalRewardedVideoService(settings);
         var reports = new Reports();
         AdsManager.Service = video;
-        Tracking.Service = reports;
         try
         {
             var f = new RunFixture();
+            f.Host.Scene.Services.Replace<IAnalyticsService>(reports);
             var popup = f.Popup<ReviveUIPopup>();
             var revived = 0;
             popup.InitUI(() => revived++, () => { });
@@ -72,7 +72,6 @@ public class RunScreensTests
         finally
         {
             AdsManager.Service = null!;
-            Tracking.Service = null!;
         }
     }
 
