@@ -288,4 +288,27 @@ public class RunFlowTests
         roll.Pick(0);
         return id;
     }
+
+    [Fact]
+    public void ARoomWhoseLastMonsterIsABarrelIsPaidOnce()
+    {
+        var f = new RunFixture(ThreeRooms, realRooms: true);
+        var paid = new List<int>();
+        f.Level.RoomPaid += (room, _) => paid.Add(room);
+        f.Level.StartRun(1);
+        Assert.True(f.Host.RunUntil(() => f.AnyRoom.IsOpen, 600));
+        f.AnyRoom.Pass();
+        Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 1 && f.Level.listMonster.Count > 0, 600));
+        var barrel = f.Level.SpawnMonster(Gatecrawl.Run.Rooms.RoomLayouts.MonsterTemplate(23)!, new System.Numerics.Vector3(1f, 0f, 3f), 23, false);
+        foreach (var m in f.Level.listMonster.Where(m => m != barrel).ToArray())
+            m.GetComponent<EntityBase>()!.TakeDamage(10_000_000, HitSource.Bullet, HitType.Normal, null);
+        Assert.True(f.Host.RunUntil(() => f.Level.listMonster.Count == 1, 300));
+        var coins = f.Record.coin;
+        Assert.Equal([barrel], f.Level.listMonster);
+        Assert.Empty(paid);
+        barrel.GetComponent<EntityBase>()!.TakeDamage(10_000_000, HitSource.Bullet, HitType.Normal, null);
+        f.Host.RunFrames(2);
+        Assert.Equal([1], paid);
+        Assert.Equal(coins + f.Level.coinPerRoom, f.Record.coin);
+    }
 }
