@@ -56,11 +56,13 @@ public class RunFlowTests
         Assert.Equal([offered], f.Record.heroSkill);
         Assert.Contains(f.Hero.abilityList, a => a.id == offered);
 
-        // A later clear check in the same room pays coins again but never gives experience twice.
+        // A later clear check in the same room pays nothing more: no coins, no experience.
         var exp = f.Hero.exp;
+        var userExp = f.Record.userExp;
         f.Level.UpdateMapStatus();
         f.Seconds(1f);
-        Assert.Equal(2 * perRoom, f.Record.coin);
+        Assert.Equal(perRoom, f.Record.coin);
+        Assert.Equal(userExp, f.Record.userExp);
         Assert.Equal(exp, f.Hero.exp);
     }
 
