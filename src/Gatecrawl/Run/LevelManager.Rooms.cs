@@ -135,7 +135,7 @@ public sealed partial class LevelManager
             ? HeroLoadout.FromManagers(equip, talents)
             : Loadout();
         hero.weaponID = loadout.weaponId;
-        hero.levelUpHeal = loadout.talents[19];
+        hero.levelUpHeal = loadout.LevelUpHeal;
         hero.InitStats(loadout.ComposeStats(battle.maxHp, battle.maxDamage, battle.noDamageMode));
         hero.OnInit(listMonster);
         hero.maxExp = NextLevelExp(1);
