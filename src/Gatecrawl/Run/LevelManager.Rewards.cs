@@ -195,8 +195,8 @@ public sealed partial class LevelManager
         if (!isPlaying || mainCharacter is not { isDead: false } hero) return;
         hero.GainExp(amount, NextLevelExp(hero.level), QueueAbilityOffer);
         var next = NextLevelExp(hero.level);
-        RunShell.hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
-        RunShell.hud?.ChangeLevel(hero.level);
+        shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
+        shell.Hud?.ChangeLevel(hero.level);
     }
 
     private void QueueAbilityOffer()
