@@ -118,6 +118,12 @@ public abstract class BulletBase : Behaviour
         for (var i = 0; i < hits.Count; i++)
         {
             var hit = hits[i];
+            // The hero's orbit: the shield eats monster shots, the circles let everything through.
+            if (hit.obj.Layer == CombatLayers.Orbit)
+            {
+                if (hit.obj.GetComponent<IShotCatcher>() is { } catcher && catcher.Catch(this)) return;
+                continue;
+            }
             var entity = hit.obj.GetComponentInParent<EntityBase>();
             if (entity is not null)
             {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatecrawl.Core;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Combat;

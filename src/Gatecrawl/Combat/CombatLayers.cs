@@ -13,6 +13,9 @@ public static class CombatLayers
     public const string PlayerBullet = "PlayerBullet";
     public const string EnemyBullet = "EnemyBullet";
 
+    /// <summary>The hero's orbiting circles: they touch only monsters, and the shield meets monster shots.</summary>
+    public static int Orbit { get; } = Layers.Register("Orbit");
+
     public const string ObstacleTag = "Obstacle";
     public const string EnemyTag = "Enemy";
     public const string PlayerTag = "Player";
@@ -37,7 +40,17 @@ public static class CombatLayers
         for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
         world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.EnemyBullet);
         world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.Enemy);
+        ConfigureOrbit(world);
         RestoreHeroCollisions(world);
+    }
+
+    /// <summary>
+    /// The orbiting circles touch only monsters (monster shots meet the shield in their own sweep).
+    /// </summary>
+    public static void ConfigureOrbit(PhysicsWorld world)
+    {
+        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Orbit, layer);
+        world.IgnoreLayerCollision(Orbit, Layers.Enemy, false);
     }
 
     /// <summary>Undoes what walking through walls and on water changed in an earlier run.</summary>

@@ -98,6 +98,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         battle = BattleState.Of(SceneObject);
         shell = Scene.Services.Get<IRunShell>();
         sound = Scene.Services.Get<ISoundPlayer>();
+        CombatLayers.ConfigureOrbit(SceneObject.Scene.Physics);
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
         SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));

@@ -1,7 +1,6 @@
 using Gatecrawl.Abilities.Elements;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Rendering;
 
 namespace Gatecrawl.Tests.Abilities;

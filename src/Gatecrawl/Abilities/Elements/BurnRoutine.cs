@@ -1,5 +1,4 @@
 using Gatecrawl.Combat;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
-using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Timing;

@@ -1,5 +1,4 @@
 using Gatecrawl.Combat;
-using Gatecrawl.Data;
 
 namespace Gatecrawl.Abilities.Elements;
 

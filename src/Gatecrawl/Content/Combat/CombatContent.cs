@@ -15,7 +15,7 @@ public static class CombatContent
                 if (bullets.GetResource(t.Name) is null) bullets.Add(t);
         var effects = ResourceManager.Get<ParticlePrefab>();
         if (effects is not null)
-            foreach (var t in EffectTemplates.All.Concat(ElementEffectTemplates.All))
+            foreach (var t in EffectTemplates.All.Concat(ElementEffectTemplates.All).Concat(CircleTemplates.All))
                 if (effects.GetResource(t.Name) is null) effects.Add(t);
     }
 }

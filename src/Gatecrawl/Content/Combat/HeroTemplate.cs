@@ -29,6 +29,36 @@ public static class HeroTemplate
         body.Radius = BodyRadius;
         body.Height = 1.3f;
         body.Center = new Vector3(0, 0.65f, 0);
+        var (_, slots, muzzle) = Body(o);
+        var hero = o.AddComponent<CharacterControl>();
+        hero.unitType = UnitType.Player;
+        hero.listWeaponSlot = slots;
+        hero.bulletPosition = muzzle;
+        hero.healthBarHolder = o.CreateChild("HealthBarHolder", new Vector3(0, 1.9f, 0)).Transform;
+        hero.rotateContainer = o.CreateChild("RotateContainer", new Vector3(0, 0.6f, 0)).Transform;
+        hero.shadowClone = ShadowCloneTemplate.Template;
+        hero.targetLayerMask = CombatLayers.HeroTargetMask;
+        hero.obstacleMask = CombatLayers.HeroObstacleMask;
+        hero.viewRadius = 7f;
+        hero.viewAngle = 120f;
+        hero.attackSoundId = 20;
+        hero.attackWaveParticle = EffectTemplates.Attached(muzzle, "AttackWave", Vector3.Zero, CombatPalette.Hit, 0.35f, 0.15f);
+        hero.bodyHitParticle = EffectTemplates.Attached(o, "BodyHit", new Vector3(0, 0.7f, 0), Color.Hex("#FF5A5A"), 0.9f, 0.25f);
+        hero.moveTrailParticle = EffectTemplates.Attached(o, "MoveTrail", new Vector3(0, 0.05f, -0.2f), CombatPalette.Trail, 0.4f, 0.5f, loop: true);
+        var shield = o.CreateChild("Invincible", new Vector3(0, 0.7f, 0));
+        ShapeParts.Add(shield, "Bubble", ShapeKind.Sphere, Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), CombatPalette.Shield, unlit: true);
+        shield.SetActive(false);
+        hero.invincibleStartObject = shield;
+        var revive = o.CreateChild("Revive", Vector3.Zero);
+        ShapeParts.Add(revive, "Pillar", ShapeKind.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(1.1f, 2.4f, 1.1f), CombatPalette.Revive, unlit: true);
+        ShapeParts.Add(revive, "Ring", ShapeKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(1.6f, 0.1f, 1.6f), CombatPalette.Gold, unlit: true);
+        revive.SetActive(false);
+        hero.reviveParticleObject = revive;
+    }
+
+    /// <summary>The hero's model: body, hooded head, cape, the four weapon looks (hidden) and the muzzle.</summary>
+    internal static (SceneObject model, Transform[] slots, SceneObject muzzle) Body(SceneObject o)
+    {
         var model = o.CreateChild("Model");
         model.AddComponent<Engine.Animation.Animator>().Controller = HeroAnimation.Controller;
         model.AddComponent<CharacterAnimationController>();
@@ -51,29 +81,7 @@ public static class HeroTemplate
         foreach (var s in slots) s.GetChild(0).SceneObject.SetActive(false);
 
         var muzzle = model.CreateChild("Muzzle", new Vector3(0, 0.6f, 0.35f));
-        var hero = o.AddComponent<CharacterControl>();
-        hero.unitType = UnitType.Player;
-        hero.listWeaponSlot = slots;
-        hero.bulletPosition = muzzle;
-        hero.healthBarHolder = o.CreateChild("HealthBarHolder", new Vector3(0, 1.9f, 0)).Transform;
-        hero.rotateContainer = o.CreateChild("RotateContainer", new Vector3(0, 0.6f, 0)).Transform;
-        hero.targetLayerMask = CombatLayers.HeroTargetMask;
-        hero.obstacleMask = CombatLayers.HeroObstacleMask;
-        hero.viewRadius = 7f;
-        hero.viewAngle = 120f;
-        hero.attackSoundId = 20;
-        hero.attackWaveParticle = EffectTemplates.Attached(muzzle, "AttackWave", Vector3.Zero, CombatPalette.Hit, 0.35f, 0.15f);
-        hero.bodyHitParticle = EffectTemplates.Attached(o, "BodyHit", new Vector3(0, 0.7f, 0), Color.Hex("#FF5A5A"), 0.9f, 0.25f);
-        hero.moveTrailParticle = EffectTemplates.Attached(o, "MoveTrail", new Vector3(0, 0.05f, -0.2f), CombatPalette.Trail, 0.4f, 0.5f, loop: true);
-        var shield = o.CreateChild("Invincible", new Vector3(0, 0.7f, 0));
-        ShapeParts.Add(shield, "Bubble", ShapeKind.Sphere, Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), CombatPalette.Shield, unlit: true);
-        shield.SetActive(false);
-        hero.invincibleStartObject = shield;
-        var revive = o.CreateChild("Revive", Vector3.Zero);
-        ShapeParts.Add(revive, "Pillar", ShapeKind.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(1.1f, 2.4f, 1.1f), CombatPalette.Revive, unlit: true);
-        ShapeParts.Add(revive, "Ring", ShapeKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(1.6f, 0.1f, 1.6f), CombatPalette.Gold, unlit: true);
-        revive.SetActive(false);
-        hero.reviveParticleObject = revive;
+        return (model, slots, muzzle);
     }
 
     private static void Bow(SceneObject o)

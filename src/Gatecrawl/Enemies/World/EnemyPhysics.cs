@@ -18,8 +18,8 @@ public static class EnemyPhysics
     public static int EnemyMask => 1 << Layers.Enemy;
     public static int ObstacleMask => (1 << Layers.Obstacle) | (1 << Layers.Wall);
 
-    /// <summary>What a monster's projectile meets: the hero and the room's obstacles and walls.</summary>
-    public static int EnemyBulletMask => PlayerMask | ObstacleMask;
+    /// <summary>What a monster's projectile meets: the hero, the hero's orbit (its shield) and the room's obstacles and walls.</summary>
+    public static int EnemyBulletMask => PlayerMask | ObstacleMask | (1 << CombatLayers.Orbit);
 
     private static PhysicsWorld? World => Scene.Current?.Physics;
 
