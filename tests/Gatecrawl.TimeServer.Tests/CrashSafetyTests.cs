@@ -90,6 +90,43 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.True(pendingSeen, "no kill ever landed inside a run");
     }
 
+    [Fact]
+    public void Chest_purchases_killed_at_any_moment_never_take_gems_without_the_item_nor_give_it_free()
+    {
+        var db = Path.Combine(_folder, "prefs.db");
+        var random = new Random(13);
+        var bought = 0;
+        var startGems = 0;
+        for (var round = 0; round < 8; round++)
+        {
+            using (var child = StartWriter(db, Program.ShopLoop))
+            {
+                Assert.Equal(Program.Ready, child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(5, 150));
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
+
+            using var store = new SqlitePreferenceStore(db);
+            var price = int.Parse(store.GetString(Program.ChestPrice)!, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(price > 0);
+            var user = JsonRecords.Deserialize<UserData>(store.GetString("UserData")!)!;
+            var equip = JsonRecords.Deserialize<EquipDataSave>(store.GetString("EquipDataSave")!)!;
+            var shop = JsonRecords.Deserialize<ShopData>(store.GetString("ShopData")!)!;
+            // Each chest: its price, its one item and its count, all or nothing.
+            Assert.Equal(shop.chestGoldenBought, equip.listItemData.Count);
+            Assert.Equal(-price * shop.chestGoldenBought, user.gemOut);
+            Assert.Equal(Program.ShopGems, user.gemIn);
+            // What the profile started with stays what it was: every gem is accounted for.
+            var start = user.gem - user.gemIn - user.gemOut;
+            if (round == 0) startGems = start;
+            Assert.Equal(startGems, start);
+            Assert.True(shop.chestGoldenBought >= bought);
+            bought = shop.chestGoldenBought;
+        }
+        Assert.True(bought > 0, "no chest was ever bought");
+    }
+
     private static Process StartWriter(string db, string mode = Program.WriteLoop)
     {
         var self = typeof(Program).Assembly.Location;

@@ -17,6 +17,11 @@ public static class Program
 {
     public const string WriteLoop = "write-loop";
     public const string RunLoop = "run-loop";
+    public const string ShopLoop = "shop-loop";
+    /// <summary>Gems the shop loop starts with, granted once before its first purchase.</summary>
+    public const int ShopGems = 1_000_000_000;
+    /// <summary>Key of the golden chest's price, as the shop loop read it from its table.</summary>
+    public const string ChestPrice = "ChestPrice";
     public const string Ready = "ready";
     /// <summary>Coins and material pieces every run of the run loop pays; its one item is numbered by run.</summary>
     public const int CoinPerRun = 7;
@@ -29,6 +34,7 @@ public static class Program
     {
         if (args.Length != 2) return 2;
         if (args[0] == RunLoop) return PlayRuns(args[1]);
+        if (args[0] == ShopLoop) return BuyChests(args[1]);
         if (args[0] != WriteLoop) return 2;
         using var store = new SqlitePreferenceStore(args[1]);
         var announced = false;
@@ -82,6 +88,32 @@ public static class Program
                 store.SetString(RoomLeft, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{run}:{room}"));
             }
             battle.ApplyReward();
+        }
+    }
+
+    private static int BuyChests(string db)
+    {
+        using var store = new SqlitePreferenceStore(db);
+        DataManager.UseStorage(store);
+        _ = new HeadlessHost(null, 1f / 60f);
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<TimeCtrl>();
+        var data = managers.AddComponent<DataManager>();
+        var user = managers.AddComponent<UserManager>();
+        user.Init();
+        managers.AddComponent<Gatecrawl.Economy.EquipManager>().equipDataSave = data.Load<EquipDataSave>()!;
+        var shop = managers.AddComponent<Gatecrawl.Economy.ShopManager>();
+        shop.Init();
+        if (user.userData!.gemIn == 0) user.GemData = ShopGems;
+        store.SetString(ChestPrice, shop.chestGolden!.price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Console.WriteLine(Ready);
+        Console.Out.Flush();
+        while (true)
+        {
+            // Golden chests for gems, always at the full price: no key, no free opening, no discount.
+            shop.shopData!.chestGoldenRemain = 1_000_000;
+            shop.BuyGolden(out _);
+            shop.OnCloseCallback();
         }
     }
 

@@ -18,7 +18,7 @@ public static class ArenaStart
     public static CharacterControl Build(Scene scene, GameOptions options)
     {
         if (options.ArenaMonsters.Count > 0)
-            return EnemyArena.Build(scene, options.ArenaMonsters, options.ArenaWeapon, options.ArenaAbilities).Hero;
-        return PracticeArena.Build(scene, options.ArenaWeapon, options.ArenaAbilities, DefaultTargets).Hero;
+            return EnemyArena.Build(scene, options.ArenaMonsters, options.ArenaWeapon, options.ArenaAbilities()).Hero;
+        return PracticeArena.Build(scene, options.ArenaWeapon, options.ArenaAbilities(), DefaultTargets).Hero;
     }
 }

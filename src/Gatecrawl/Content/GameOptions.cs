@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gatecrawl.Content.Run;
+using Gatecrawl.Data;
 
 namespace Gatecrawl.Content;
 
@@ -12,7 +13,11 @@ public sealed class GameOptions
     public bool Arena;
     public List<int> ArenaMonsters = [];
     public int ArenaWeapon = 1;
-    public List<int> ArenaAbilities = [];
+    /// <summary>The abilities asked for, as given: row ids or class names (resolved once the tables are loaded).</summary>
+    public string ArenaAbilityList = "";
+
+    /// <summary>The row ids of <see cref="ArenaAbilityList"/>, read against the loaded ability table.</summary>
+    public List<int> ArenaAbilities() => ParseAbilities(ArenaAbilityList, ConfigManager.Get<AbilityConfig>());
 
     /// <summary>Start a run of this chapter at once.</summary>
     public int? RunChapter;
@@ -61,7 +66,7 @@ public sealed class GameOptions
                     if (o.ArenaWeapon is < 1 or > 4) throw new ArgumentException("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
                     break;
                 case "--abilities":
-                    o.ArenaAbilities = ParseIds(a, Next() ?? "");
+                    o.ArenaAbilityList = Next() ?? "";
                     break;
                 case "--run":
                     o.RunChapter = ParseInt(a, Next());
@@ -108,6 +113,29 @@ public sealed class GameOptions
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v
             : throw new ArgumentException($"{option} needs a whole number.");
+
+    /// <summary>Ability rows by id or by class name ("FireCircle,Bolt,4"); an unknown one is refused with the choices.</summary>
+    public static List<int> ParseAbilities(string text, AbilityConfig? table)
+    {
+        var rows = table?.listData ?? [];
+        var list = new List<int>();
+        foreach (var piece in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            AbilityRow? row = null;
+            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) row = table?.GetData(id);
+            else
+                foreach (var r in rows)
+                    if (string.Equals(r.className, piece, StringComparison.OrdinalIgnoreCase))
+                    {
+                        row = r;
+                        break;
+                    }
+            if (row is null)
+                throw new ArgumentException($"--abilities: \"{piece}\" is neither a row id nor a class name of the ability table (ids 1 to {rows.Count}, or names such as FireCircle, Bolt, RearArrow).");
+            list.Add(row.id);
+        }
+        return list;
+    }
 
     private static List<int> ParseIds(string option, string text)
     {

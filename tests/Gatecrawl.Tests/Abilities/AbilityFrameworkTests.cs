@@ -121,4 +121,15 @@ public class AbilityFrameworkTests
         Assert.Same(fx.Hero, probe.victim);
         fx.Detach();
     }
+
+    [Fact]
+    public void The_arena_takes_abilities_by_row_id_or_class_name()
+    {
+        _ = GameTestScene.Create();
+        var table = ConfigManager.Get<AbilityConfig>();
+        Assert.Equal([19, 13, 4, 91], Gatecrawl.Content.GameOptions.ParseAbilities("FireCircle, bolt,4,DealsRandomLightningDmg4", table));
+        var error = Assert.Throws<ArgumentException>(() => Gatecrawl.Content.GameOptions.ParseAbilities("Bolt,Lazer", table));
+        Assert.Contains("\"Lazer\"", error.Message);
+        Assert.Throws<ArgumentException>(() => Gatecrawl.Content.GameOptions.ParseAbilities("92", table));
+    }
 }

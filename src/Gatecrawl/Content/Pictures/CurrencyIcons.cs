@@ -11,6 +11,8 @@ public static class CurrencyIcons
     public static readonly Picture Coin = Make(GoodsType.Coin, static p => Glyphs.Coin(p));
     public static readonly Picture Gem = Make(GoodsType.Gem, static p => Glyphs.Gem(p, Palette.Gem));
     public static readonly Picture Energy = Make(GoodsType.Energy, static p => Glyphs.Bolt(p, Palette.Energy));
+    public static readonly Picture SilverKey = Make(GoodsType.SilverKey, static p => Glyphs.Key(p, Palette.Silver, Palette.SilverDeep));
+    public static readonly Picture GoldenKey = Make(GoodsType.GoldenKey, static p => Glyphs.Key(p, Palette.Gold, Palette.GoldDeep));
 
     /// <summary>Every kind's icon, in the kinds' order.</summary>
     public static IEnumerable<Picture> All()
@@ -30,8 +32,8 @@ public static class CurrencyIcons
         yield return Make(GoodsType.Equip, static p => Glyphs.Sword(p, Palette.Steel));
         yield return Energy;
         yield return Make(GoodsType.Material, static p => Glyphs.Scroll(p, Palette.Holy, Palette.Blood));
-        yield return Make(GoodsType.SilverKey, static p => Glyphs.Key(p, Palette.Silver, Palette.SilverDeep));
-        yield return Make(GoodsType.GoldenKey, static p => Glyphs.Key(p, Palette.Gold, Palette.GoldDeep));
+        yield return SilverKey;
+        yield return GoldenKey;
         yield return Make(GoodsType.InGameCoin, static p => Glyphs.Coin(p));
         yield return Make(GoodsType.RandEquip0, static p => MysteryBox(p, 0));
         yield return Make(GoodsType.RandEquip3, static p => MysteryBox(p, 3));

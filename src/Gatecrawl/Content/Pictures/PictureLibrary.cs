@@ -38,6 +38,7 @@ public static class PictureLibrary
         foreach (var p in EquipSlotIcons.All()) yield return p;
         foreach (var p in PackIcons.Gems(GemPackIds())) yield return p;
         foreach (var p in PackIcons.Coins(CoinPackCount())) yield return p;
+        foreach (var p in ChestPictures.All()) yield return p;
         foreach (var p in ButtonPictures.All()) yield return p;
         foreach (var p in SoundIcons.All()) yield return p;
     }

@@ -66,7 +66,7 @@ public static class RunLaunch
         var sandbox = CreativeManager.Instance;
         sandbox.textAsset = SandboxLayouts.Read(options.SandboxLayout);
         sandbox.listAbilities.Clear();
-        sandbox.listAbilities.AddRange(options.ArenaAbilities);
+        sandbox.listAbilities.AddRange(options.ArenaAbilities());
         sandbox.OnClick();
     }
 }
