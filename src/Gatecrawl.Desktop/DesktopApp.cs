@@ -30,44 +30,51 @@ internal sealed class DesktopApp(DesktopOptions options)
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
+        var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
+        var capture = new ScreenCapture();
+        var start = BackgroundStart.Begin(options, build, capture);
+        var faces = Task.Run(() => RaylibPainter.OpenFaces());
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Gatecrawl");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is a display available?).");
+            start.Abandon();
             return 1;
         }
         Raylib.SetWindowMinSize(180, 320);
         // Esc belongs to the game (back, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var audio = new AudioSystem(RaylibAudioOutput.TryOpen());
-        AudioSystem.Current = audio;
-        if (options.Seed is { } seed) EffectRandom.Shared.Reseed(seed);
-
-        var host = new Host();
         var world = new WorldRenderer();
-        var painter = new RaylibPainter();
+        var painter = new RaylibPainter(faces.GetAwaiter().GetResult());
+        Host host;
+        AudioSystem audio;
+        try
+        {
+            (host, audio) = start.Finish(options);
+        }
+        catch (Exception e) when (e is Gatecrawl.Data.TableValidationException or Gatecrawl.Data.TableDataException)
+        {
+            // Damaged game data: say which file and field, not a stack trace.
+            Console.Error.WriteLine("The game's data files are damaged, so it cannot start:");
+            Console.Error.WriteLine(e.Message);
+            CloseEarly(painter, world);
+            return 1;
+        }
+        catch
+        {
+            CloseEarly(painter, world);
+            throw;
+        }
+        using var ownedAudio = audio;
         var exitCode = 0;
         try
         {
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
-            var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
-            var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
-            var capture = new ScreenCapture();
-            host.Scene.Services.Register<IScreenCapture>(capture);
-            try
-            {
-                build(host.Scene, options.GameArgs);
-            }
-            catch (Exception e) when (e is Gatecrawl.Data.TableValidationException or Gatecrawl.Data.TableDataException)
-            {
-                // Damaged game data: say which file and field, not a stack trace.
-                Console.Error.WriteLine("The game's data files are damaged, so it cannot start:");
-                Console.Error.WriteLine(e.Message);
-                return 1;
-            }
 
             var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
             var firstFrameSeconds = 0.0;
@@ -145,6 +152,13 @@ internal sealed class DesktopApp(DesktopOptions options)
         _paused = away;
         host.Pause(away);
         audio.SetPaused(away);
+    }
+
+    private static void CloseEarly(RaylibPainter painter, WorldRenderer world)
+    {
+        painter.Dispose();
+        world.Dispose();
+        Raylib.CloseWindow();
     }
 
     private static double SecondsSinceStart()

@@ -4,6 +4,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The sounds are pure functions of their recipes: synthesise them on workers from the first moment.
+        if (!args.Contains("--demo")) Gatecrawl.Content.Sounds.SoundLibrary.Prepare();
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Gatecrawl. " + DesktopOptions.Usage);

@@ -23,7 +23,8 @@ public class WindowTests(ITestOutputHelper log)
         File.Delete(shot);
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { dll, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--seed", "3" },
+            // Uncapped with a fixed game step: the same game moment as at 60 fps, without waiting on the cap.
+            ArgumentList = { dll, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--seed", "3", "--uncapped", "--fixed-step" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,

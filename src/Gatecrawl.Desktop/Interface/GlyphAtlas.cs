@@ -24,12 +24,18 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>The CJK collection's face used for Han characters (simplified Chinese forms).</summary>
     public const string CjkFace = "CJK SC";
 
-    public GlyphAtlas(string? latinPath, string? cjkPath)
+    public GlyphAtlas(string? latinPath, string? cjkPath) : this(OpenFaces(latinPath, cjkPath)) { }
+
+    /// <summary>From faces opened beforehand (reading the font files needs no graphics, so it can run on a worker).</summary>
+    public GlyphAtlas(FontFace?[] faces)
     {
-        _faces = [FontFace.TryOpen(latinPath), FontFace.TryOpen(cjkPath, CjkFace)];
+        _faces = faces;
         for (var c = 32; c < 127; c++) _wanted.Add(c);
         Rebuild();
     }
+
+    /// <summary>The Latin and the CJK face from their files (null where a file is missing or unreadable).</summary>
+    public static FontFace?[] OpenFaces(string? latinPath, string? cjkPath) => [FontFace.TryOpen(latinPath), FontFace.TryOpen(cjkPath, CjkFace)];
 
     /// <summary>How many times the atlases were rebuilt (for tests and tuning).</summary>
     public int Rebuilds { get; private set; }

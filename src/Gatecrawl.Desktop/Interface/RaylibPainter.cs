@@ -28,10 +28,15 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     private float _scale = 1f;
     private GameViewport _viewport;
 
-    public RaylibPainter(AssetStore? assets = null)
+    public RaylibPainter(AssetStore? assets = null) : this(OpenFaces(assets)) { }
+
+    public RaylibPainter(FontFace?[] faces) => _atlas = new GlyphAtlas(faces);
+
+    /// <summary>The game's two font faces, read from their files (no graphics needed).</summary>
+    public static FontFace?[] OpenFaces(AssetStore? assets = null)
     {
         var store = assets ?? AssetStore.Default;
-        _atlas = new GlyphAtlas(store.Locate(LatinFontAsset), store.Locate(CjkFontAsset));
+        return GlyphAtlas.OpenFaces(store.Locate(LatinFontAsset), store.Locate(CjkFontAsset));
     }
 
     public GlyphAtlas Atlas => _atlas;

@@ -15,6 +15,9 @@ internal static class Space
     /// <summary>A game model matrix (row vectors) as a library matrix: mirrored on both sides, so winding is kept, then transposed.</summary>
     public static Matrix4x4 ModelToGl(in Matrix4x4 gameModel) => Matrix4x4.Transpose(Mirror * gameModel * Mirror);
 
+    /// <summary>The same matrix laid out column by column, as instance attributes take it.</summary>
+    public static Matrix4x4 ModelToGlColumns(in Matrix4x4 gameModel) => Mirror * gameModel * Mirror;
+
     /// <summary>A colour in the library's bytes.</summary>
     public static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),

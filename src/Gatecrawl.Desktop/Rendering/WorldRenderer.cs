@@ -8,6 +8,9 @@ namespace Gatecrawl.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's shapes and effects through the object tagged "MainCamera": opaque shapes lit,
 /// then blob shadows on the ground, then transparent shapes far to near, then particles, trails and lines.
+/// Shapes are drawn instanced: every opaque copy of a primitive (a room's floor tiles, its walls, every
+/// sphere) in one call, the shadows in one, and the transparent ones in runs of the same primitive,
+/// so a room costs a handful of draw calls and no uniform changes between shapes.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -20,9 +23,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ShapeMeshes _meshes = new();
     private readonly Shader _lit;
     private readonly Shader _blob;
-    private Material _litMaterial;
-    private Material _blobMaterial;
-    private readonly int _unlitLoc;
+    private readonly int _litMvpLoc;
+    private readonly int _blobMvpLoc;
+    private readonly Dictionary<uint, InstanceBatch> _batches = [];
+    private readonly List<InstanceBatch> _opaqueBatches = [];
+    private readonly InstanceBatch _shadowBatch;
+    private InstanceBatch? _run;
     private readonly EffectDrawer _effects = new();
     private ShapeRenderer[] _transparent = new ShapeRenderer[64];
     private float[] _transparentDepth = new float[64];
@@ -32,13 +38,11 @@ internal sealed class WorldRenderer : IDisposable
     {
         _lit = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment);
         _blob = Raylib.LoadShaderFromMemory(WorldShaders.BlobVertex, WorldShaders.BlobFragment);
-        _unlitLoc = Raylib.GetShaderLocation(_lit, "unlit");
+        _litMvpLoc = Raylib.GetShaderLocation(_lit, "mvp");
+        _blobMvpLoc = Raylib.GetShaderLocation(_blob, "mvp");
         var lightLoc = Raylib.GetShaderLocation(_lit, "lightDir");
         Raylib.SetShaderValue(_lit, lightLoc, LightDirection, ShaderUniformDataType.Vec3);
-        _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
-        _blobMaterial = Raylib.LoadMaterialDefault();
-        _blobMaterial.Shader = _blob;
+        _shadowBatch = new InstanceBatch(_meshes.Quad, twoSided: true, texCoords: true);
     }
 
     /// <summary>Keeps the main camera's aspect on the game viewport's, before the frame runs.</summary>
@@ -71,10 +75,18 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(view.View);
         Rlgl.EnableDepthTest();
 
+        // The view and projection are the same for every shape: one upload per program and frame.
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var shapes = scene.Renderables.Shapes;
+        Rlgl.EnableShader(_lit.Id);
+        Rlgl.SetUniformMatrix(_litMvpLoc, mvp);
         var transparentCount = DrawOpaque(shapes, view);
+        Rlgl.EnableShader(_blob.Id);
+        Rlgl.SetUniformMatrix(_blobMvpLoc, mvp);
         DrawShadows(shapes);
+        Rlgl.EnableShader(_lit.Id);
         DrawTransparent(transparentCount);
+        Rlgl.DisableShader();
         _effects.Draw(scene.Renderables, view);
 
         Raylib.EndMode3D();
@@ -86,6 +98,8 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _effects.Dispose();
+        foreach (var b in _batches.Values) b.Dispose();
+        _shadowBatch.Dispose();
         _meshes.Dispose();
         Raylib.UnloadShader(_lit);
         Raylib.UnloadShader(_blob);
@@ -120,8 +134,10 @@ internal sealed class WorldRenderer : IDisposable
                 transparent++;
                 continue;
             }
-            DrawShape(s, color);
+            AddShape(s, color);
         }
+        for (var i = 0; i < _opaqueBatches.Count; i++) _opaqueBatches[i].Flush();
+        _run = null;
         return transparent;
     }
 
@@ -132,9 +148,12 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < count; i++)
         {
-            DrawShape(_transparent[i], _transparent[i].EffectiveColor);
+            // Far to near matters here: consecutive copies of one primitive still go in one call.
+            AddShape(_transparent[i], _transparent[i].EffectiveColor, inOrder: true);
             _transparent[i] = null!;
         }
+        _run?.Flush();
+        _run = null;
         Rlgl.EnableDepthMask();
     }
 
@@ -160,56 +179,69 @@ internal sealed class WorldRenderer : IDisposable
             var model = Matrix4x4.CreateScale(w * grow, 1f, d * grow)
                 * Matrix4x4.CreateRotationY(yaw)
                 * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z);
-            _blobMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(255 * ShadowAlpha * fade * MathF.Min(1f, s.EffectiveColor.A)));
-            Raylib.DrawMesh(_meshes.Quad, _blobMaterial, Space.ModelToGl(model));
+            // Black over black: the order of overlapping shadows does not change the picture.
+            _shadowBatch.Add(Space.ModelToGlColumns(model), new Raylib_cs.Color(0, 0, 0, (int)(255 * ShadowAlpha * fade * MathF.Min(1f, s.EffectiveColor.A))), 0f);
         }
+        _shadowBatch.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawShape(ShapeRenderer s, Engine.Rendering.Color color)
+    private void AddShape(ShapeRenderer s, Engine.Rendering.Color color, bool inOrder = false)
     {
-        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(color);
-        Raylib.SetShaderValue(_lit, _unlitLoc, s.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        var rgba = Space.ToRaylib(color);
+        var unlit = s.Unlit ? 1f : 0f;
         var world = s.Transform.LocalToWorld;
         var size = s.Size;
         switch (s.Kind)
         {
-            case ShapeKind.Box: Mesh(_meshes.Box, Matrix4x4.CreateScale(size), world); break;
-            case ShapeKind.Sphere: Mesh(_meshes.Sphere, Matrix4x4.CreateScale(size), world); break;
-            case ShapeKind.Cylinder: Mesh(_meshes.Cylinder, Matrix4x4.CreateScale(size), world); break;
-            case ShapeKind.Cone: Mesh(_meshes.Cone, Matrix4x4.CreateScale(size), world); break;
-            case ShapeKind.Quad: TwoSided(_meshes.Quad, Matrix4x4.CreateScale(size.X, 1f, size.Z), world); break;
-            case ShapeKind.Disc: TwoSided(_meshes.Disc, Matrix4x4.CreateScale(size.X, 1f, size.Z), world); break;
+            case ShapeKind.Box: Add(_meshes.Box, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
+            case ShapeKind.Sphere: Add(_meshes.Sphere, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
+            case ShapeKind.Cylinder: Add(_meshes.Cylinder, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
+            case ShapeKind.Cone: Add(_meshes.Cone, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
+            case ShapeKind.Quad: Add(_meshes.Quad, Matrix4x4.CreateScale(size.X, 1f, size.Z), world, rgba, unlit, inOrder); break;
+            case ShapeKind.Disc: Add(_meshes.Disc, Matrix4x4.CreateScale(size.X, 1f, size.Z), world, rgba, unlit, inOrder); break;
             case ShapeKind.Torus:
                 var across = MathF.Max(MathF.Max(size.X, size.Z), 1e-4f);
-                Mesh(_meshes.Torus(size.Y / across), Matrix4x4.CreateScale(size.X, across, size.Z), world);
+                Add(_meshes.Torus(size.Y / across), Matrix4x4.CreateScale(size.X, across, size.Z), world, rgba, unlit, inOrder);
                 break;
-            case ShapeKind.Capsule: DrawCapsule(size, world); break;
+            case ShapeKind.Capsule: AddCapsule(size, world, rgba, unlit, inOrder); break;
         }
     }
 
-    private void DrawCapsule(Vector3 size, in Matrix4x4 world)
+    private void AddCapsule(Vector3 size, in Matrix4x4 world, Raylib_cs.Color rgba, float unlit, bool inOrder)
     {
         var d = (size.X + size.Z) / 2f;
         var straight = size.Y - d;
         if (straight <= 0f)
         {
-            Mesh(_meshes.Sphere, Matrix4x4.CreateScale(size), world);
+            Add(_meshes.Sphere, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder);
             return;
         }
-        Mesh(_meshes.Cylinder, Matrix4x4.CreateScale(size.X, straight, size.Z), world);
+        Add(_meshes.Cylinder, Matrix4x4.CreateScale(size.X, straight, size.Z), world, rgba, unlit, inOrder);
         var end = Matrix4x4.CreateScale(size.X, d, size.Z);
-        Mesh(_meshes.Sphere, end * Matrix4x4.CreateTranslation(0, straight / 2f, 0), world);
-        Mesh(_meshes.Sphere, end * Matrix4x4.CreateTranslation(0, -straight / 2f, 0), world);
+        Add(_meshes.Sphere, end * Matrix4x4.CreateTranslation(0, straight / 2f, 0), world, rgba, unlit, inOrder);
+        Add(_meshes.Sphere, end * Matrix4x4.CreateTranslation(0, -straight / 2f, 0), world, rgba, unlit, inOrder);
     }
 
-    private void Mesh(Mesh mesh, in Matrix4x4 local, in Matrix4x4 world) => Raylib.DrawMesh(mesh, _litMaterial, Space.ModelToGl(local * world));
-
-    private void TwoSided(Mesh mesh, in Matrix4x4 local, in Matrix4x4 world)
+    private void Add(Mesh mesh, in Matrix4x4 local, in Matrix4x4 world, Raylib_cs.Color rgba, float unlit, bool inOrder)
     {
-        Rlgl.DisableBackfaceCulling();
-        Mesh(mesh, local, world);
-        Rlgl.EnableBackfaceCulling();
+        var batch = BatchFor(mesh);
+        if (inOrder && _run != batch)
+        {
+            _run?.Flush();
+            _run = batch;
+        }
+        batch.Add(Space.ModelToGlColumns(local * world), rgba, unlit);
+    }
+
+    private InstanceBatch BatchFor(Mesh mesh)
+    {
+        if (_batches.TryGetValue(mesh.VaoId, out var batch)) return batch;
+        var flat = mesh.VaoId == _meshes.Quad.VaoId || mesh.VaoId == _meshes.Disc.VaoId;
+        batch = new InstanceBatch(mesh, twoSided: flat, texCoords: false);
+        _batches[mesh.VaoId] = batch;
+        _opaqueBatches.Add(batch);
+        return batch;
     }
 }

@@ -1,19 +1,28 @@
 namespace Gatecrawl.Desktop.Rendering;
 
-/// <summary>The two programs of the world pass: lit shapes and soft blob shadows.</summary>
+/// <summary>
+/// The two programs of the world pass: lit shapes and soft blob shadows. Both draw instanced: the model
+/// matrix, colour and unlit switch come per copy (slots as in <see cref="InstanceBatch"/>).
+/// </summary>
 internal static class WorldShaders
 {
     public const string LitVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in float instanceUnlit;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragUnlit;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            fragColor = instanceColor;
+            fragUnlit = instanceUnlit;
+            gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -22,9 +31,9 @@ internal static class WorldShaders
     public const string LitFragment = """
         #version 330
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
+        in float fragUnlit;
         uniform vec3 lightDir;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
@@ -32,34 +41,38 @@ internal static class WorldShaders
             if (!gl_FrontFacing) n = -n;
             float key = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(vec3(0.34, 0.33, 0.38), vec3(0.56, 0.58, 0.64), 0.5 + 0.5 * n.y);
-            vec3 lit = colDiffuse.rgb * (ambient + key * vec3(0.58, 0.56, 0.50));
-            finalColor = vec4(mix(lit, colDiffuse.rgb, unlit), colDiffuse.a);
+            vec3 lit = fragColor.rgb * (ambient + key * vec3(0.58, 0.56, 0.50));
+            finalColor = vec4(mix(lit, fragColor.rgb, fragUnlit), fragColor.a);
         }
         """;
 
     public const string BlobVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = instanceColor;
+            gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string BlobFragment = """
         #version 330
         in vec2 fragTexCoord;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
             float r = length(fragTexCoord * 2.0 - 1.0);
             float a = 1.0 - smoothstep(0.25, 1.0, r);
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a * a);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a * a);
         }
         """;
 }

@@ -19,6 +19,7 @@ public sealed class NavGrid
     private int[] _cells = [];
     private int _stamp;
     private readonly PathHeap _heap = new();
+    private readonly PathCache _cache = new();
 
     public int Width { get; private set; }
     public int Depth { get; private set; }
@@ -52,6 +53,7 @@ public sealed class NavGrid
         Array.Clear(_seen);
         Array.Clear(_closed);
         _stamp = 0;
+        _cache.Clear();
 
         physics.SyncTransforms();
         var r = MathF.Max(0f, settings.AgentRadius);
@@ -216,6 +218,30 @@ public sealed class NavGrid
             return path.Status = NavPathStatus.Complete;
         }
 
+        // The same start cell toward the same goal: the search would find the same cells again.
+        if (!_cache.TryGet(startCell, goal, goalCell, _cells, out var count, out var best, out var reached))
+        {
+            (best, reached) = Search(startCell, goal, goalCell);
+            count = 0;
+            for (var c = best; c >= 0; c = _parent[c]) _cells[count++] = c;
+            Array.Reverse(_cells, 0, count);
+            _cache.Put(startCell, goal, goalCell, _cells, count, best, reached);
+        }
+
+        var end = reached ? goal : Center(best);
+        if (best == startCell)
+        {
+            path.Add(start);
+            if (reached) path.Add(goal);
+            return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+        }
+        StringPull(start, end, count, path);
+        return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    /// <summary>A* from the start cell toward the goal: the goal cell when reached, else the reachable cell closest to the goal.</summary>
+    private (int best, bool reached) Search(int startCell, Vector3 goal, int goalCell)
+    {
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_seen);
@@ -269,18 +295,7 @@ public sealed class NavGrid
                 }
         }
 
-        var end = reached ? goal : Center(best);
-        if (best == startCell)
-        {
-            path.Add(start);
-            if (reached) path.Add(goal);
-            return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
-        }
-        var count = 0;
-        for (var c = best; c >= 0; c = _parent[c]) _cells[count++] = c;
-        Array.Reverse(_cells, 0, count);
-        StringPull(start, end, count, path);
-        return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+        return (best, reached);
     }
 
     /// <summary>Keeps only the points where the straight line from the last corner would leave the walkable cells.</summary>

@@ -109,21 +109,30 @@ public abstract class Collider : Component
     internal abstract WorldShape BuildShape();
 
     /// <summary>The world shape now: built once per pose and kept until the transform (or one above it) or a size changes.</summary>
-    internal WorldShape ComputeShape()
+    internal WorldShape ComputeShape() => Shape();
+
+    /// <summary>The same, by reference: read without copying (the shape is large).</summary>
+    internal ref readonly WorldShape Shape()
     {
         var t = Transform;
-        if (_shapeVersion == t.Version) return _shape;
-        t.Watch();
-        _shape = BuildShape();
-        _shapeVersion = t.Version;
-        return _shape;
+        if (_shapeVersion != t.Version)
+        {
+            t.Watch();
+            _shape = BuildShape();
+            _shapeVersion = t.Version;
+        }
+        return ref _shape;
     }
 
     /// <summary>Sizes of the shape changed: the next read builds it again.</summary>
     protected void ShapeChanged() => _shapeVersion = -1;
 
     /// <summary>The world shape for queries: fresh for moving colliders, the binned one for static ones.</summary>
-    internal WorldShape CurrentShape() => Body is null ? Cached : ComputeShape();
+    internal ref readonly WorldShape CurrentShape()
+    {
+        if (Body is null) return ref Cached;
+        return ref Shape();
+    }
 
     internal Rigidbody? FindBody()
     {

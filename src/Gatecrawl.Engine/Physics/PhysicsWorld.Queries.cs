@@ -140,7 +140,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _byId[_queryCandidates[i]]!;
             if (!Accepts(c, layerMask, withTriggers)) continue;
-            var s = c.CurrentShape();
+            ref readonly var s = ref c.CurrentShape();
             if (!RayMeetsBounds(origin, inv, maxDistance, s.Min, s.Max)) continue;
             if (ShapeCast.Ray(origin, direction, maxDistance, s, out var h))
                 _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance));
@@ -163,7 +163,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _byId[_queryCandidates[i]]!;
             if (!Accepts(c, layerMask, withTriggers)) continue;
-            var s = c.CurrentShape();
+            ref readonly var s = ref c.CurrentShape();
             if (!WorldShape.BoundsOverlap(s, min, max)) continue;
             if (ShapeCast.Shape(cast, direction, maxDistance, s, out var h))
                 _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance));
@@ -182,7 +182,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _byId[_queryCandidates[i]]!;
             if (!Accepts(c, layerMask, withTriggers)) continue;
-            var s = c.CurrentShape();
+            ref readonly var s = ref c.CurrentShape();
             if (!WorldShape.BoundsOverlap(s, shape.Min, shape.Max) || !ShapeMath.Overlap(shape, s)) continue;
             _overlaps.Add(c);
             if (firstOnly) break;

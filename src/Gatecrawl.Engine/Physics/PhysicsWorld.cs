@@ -309,6 +309,8 @@ public sealed partial class PhysicsWorld
     private void PushOut(Rigidbody body)
     {
         var touched = false;
+        Collider? asked = null;
+        var askedCells = (0, 0, 0, 0);
         for (var pass = 0; pass < 3; pass++)
         {
             var moved = false;
@@ -317,7 +319,15 @@ public sealed partial class PhysicsWorld
                 var own = body.Colliders[k];
                 if (own.IsTrigger) continue;
                 var s = own.ComputeShape();
-                Candidates(s.Min, s.Max, _stepCandidates);
+                // The grid does not change during push-out: a small push that stays in the same cells
+                // would get the same candidates again.
+                var cells = _grid.CellsOf(s.Min.X, s.Min.Z, s.Max.X, s.Max.Z);
+                if (own != asked || cells != askedCells)
+                {
+                    Candidates(s.Min, s.Max, _stepCandidates);
+                    asked = own;
+                    askedCells = cells;
+                }
                 for (var j = 0; j < _stepCandidates.Count; j++)
                 {
                     var c = _byId[_stepCandidates[j]];
@@ -325,7 +335,7 @@ public sealed partial class PhysicsWorld
                     var other = c.Body;
                     // A pair of free bodies is looked at from both sides: the second look settles what a third
                     // body's push left overlapping. Both shapes come from the per-pose cache, so it is cheap.
-                    var cs = c.CurrentShape();
+                    ref readonly var cs = ref c.CurrentShape();
                     if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max)) continue;
                     if (!ShapeMath.Penetration(s, cs, out var push)) continue;
                     touched = true;

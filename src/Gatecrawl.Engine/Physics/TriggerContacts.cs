@@ -24,7 +24,7 @@ internal sealed class TriggerContacts
         for (var i = 0; i < dynamic.Count; i++)
         {
             var d = dynamic[i];
-            var shape = d.ComputeShape();
+            ref readonly var shape = ref d.Shape();
             world.Candidates(shape.Min, shape.Max, _candidates);
             for (var k = 0; k < _candidates.Count; k++)
             {
@@ -34,7 +34,7 @@ internal sealed class TriggerContacts
                 if (!d.IsTrigger && !c.IsTrigger) continue;
                 if (c.Body == d.Body) continue;
                 if (world.GetIgnoreLayerCollision(d.Layer, c.Layer)) continue;
-                var cs = c.CurrentShape();
+                ref readonly var cs = ref c.CurrentShape();
                 if (!WorldShape.BoundsOverlap(cs, shape.Min, shape.Max)) continue;
                 if (ShapeMath.Overlap(shape, cs)) _next.Add(Key(d.Id, c.Id));
             }

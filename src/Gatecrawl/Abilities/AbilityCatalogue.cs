@@ -1,5 +1,6 @@
 using System.Reflection;
 using Gatecrawl.Abilities.Levelled;
+using Gatecrawl.Abilities.Orbit;
 using Gatecrawl.Abilities.Plain;
 using Gatecrawl.Combat;
 
@@ -7,7 +8,7 @@ namespace Gatecrawl.Abilities;
 
 /// <summary>
 /// Every ability class of the game by class name: each class of its own (found in the game assembly),
-/// each row of the plain tables, and each rank of the levelled families.
+/// each row of the plain tables, each orbiting circle, and each rank of the levelled families.
 /// </summary>
 public static class AbilityCatalogue
 {
@@ -23,6 +24,8 @@ public static class AbilityCatalogue
         foreach (var rows in new[] { StatBoosts.Rows, ProjectileAbilities.Rows, CounterAbilities.Rows })
             foreach (var (className, install) in rows)
                 factory.Register(className, () => new PlainAbility(install));
+        foreach (var (className, circle, contactRow) in OrbitCircle.Rows)
+            factory.Register(className, () => new OrbitCircle(circle, contactRow));
         foreach (var family in LevelledFamily.All)
             for (var rank = 1; rank <= LevelledFamily.Ranks; rank++)
             {

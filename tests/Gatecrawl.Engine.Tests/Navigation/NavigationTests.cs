@@ -108,6 +108,42 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AskingAgainGivesTheSameCornersAsTheFirstSearch()
+    {
+        var (_, surface) = Room(w =>
+        {
+            w.Box("a", new Vector3(-1, 0.5f, 3), new Vector3(3, 1, 0.5f));
+            w.Box("b", new Vector3(1, 0.5f, 6), new Vector3(3, 1, 0.5f));
+            w.Box("wall", new Vector3(0, 0.5f, 8.5f), new Vector3(8, 1, 0.3f), Layers.Wall);
+        });
+        // Chasers from every part of the room toward a few goals (one unreachable behind the wall), each
+        // asked from several points of the same cell, as a walking chaser does.
+        var questions = new List<(Vector3 from, Vector3 to)>();
+        foreach (var to in new[] { new Vector3(0.3f, 0, 4.6f), new Vector3(-2.2f, 0, 7.1f), new Vector3(1, 0, 9.5f) })
+            for (var x = -2.5f; x <= 2.5f; x += 1f)
+                for (var z = 0.5f; z <= 8f; z += 1.5f)
+                    for (var nudge = 0f; nudge < 0.1f; nudge += 0.06f)
+                        questions.Add((new Vector3(x + nudge, 0, z + nudge), to));
+        var first = new List<(NavPathStatus, Vector3[])>();
+        var path = new NavPath();
+        foreach (var (from, to) in questions)
+        {
+            // A re-bake forgets earlier answers: each of these is searched afresh.
+            surface.Bake();
+            surface.Grid.CalculatePath(from, to, path);
+            first.Add((path.Status, path.Corners.ToArray()));
+        }
+        Assert.Contains(first, f => f.Item1 == NavPathStatus.Partial);
+        Assert.Contains(first, f => f.Item2.Length > 2);
+        for (var i = 0; i < questions.Count; i++)
+        {
+            surface.Grid.CalculatePath(questions[i].from, questions[i].to, path);
+            Assert.Equal(first[i].Item1, path.Status);
+            Assert.Equal(first[i].Item2, path.Corners.ToArray());
+        }
+    }
+
+    [Fact]
     public void ManyPathQueriesAllocateNothingAfterWarmUp()
     {
         var (_, surface) = Room(w =>

@@ -58,13 +58,10 @@ public class AbilityFrameworkTests
         var table = ConfigManager.Get<AbilityConfig>()!;
         var factory = AbilityFactory.ForGame();
         Assert.Equal(91, table.listData.Count);
-        // The orbiting circles land with their contact triggers.
-        string[] pending = ["FireCircle", "IceCircle", "PoisonCircle", "BoltCircle", "ShieldGuard"];
-        Assert.Subset(pending.ToHashSet(), factory.Check(table).Select(e => e.Message.Split('"')[1]).ToHashSet());
+        Assert.Empty(factory.Check(table));
         var kinds = new HashSet<(Type, object?)>();
         foreach (var row in table.listData)
         {
-            if (!factory.HasClass(row.className)) continue;
             var made = factory.Create(row.id);
             Assert.Equal((row.id, row.className), (made.id, made.className));
             // Table-declared classes share a type but not their behaviour: the install step or rank differs.
@@ -72,6 +69,7 @@ public class AbilityFrameworkTests
             {
                 Gatecrawl.Abilities.Plain.PlainAbility p => (p.GetType(), (object?)row.className),
                 Gatecrawl.Abilities.Levelled.LevelledAbility l => (l.GetType(), l.family.ClassName(l.rank)),
+                Gatecrawl.Abilities.Orbit.OrbitCircle c => (c.GetType(), c.circleObject),
                 _ => (made.GetType(), null),
             };
             if (key.Item2 is null) Assert.Equal(row.className, made.GetType().Name);

@@ -205,6 +205,29 @@ public class CatalogueInstallTests
         fx.Detach();
     }
 
+    [Theory]
+    // class, circle object, the class its contact points trigger
+    [InlineData("FireCircle", "FireCircle", "Blaze")]
+    [InlineData("IceCircle", "IceCircle", "Freeze")]
+    [InlineData("PoisonCircle", "PoisonCircle", "PoisonTouch")]
+    [InlineData("BoltCircle", "BoltCircle", "Bolt")]
+    [InlineData("ShieldGuard", "ShieldCircle", "Bolt")]
+    public void Circles_join_the_orbit_with_their_contact_ability(string className, string circle, string contact)
+    {
+        var fx = Fixture();
+        Gatecrawl.Content.Combat.CombatContent.Register();
+        Install(fx, className);
+        var orbit = Assert.Single(fx.Hero.listAbilityRotate);
+        Assert.Equal(circle, orbit.SceneObject.Name);
+        var triggers = new List<Gatecrawl.Abilities.Orbit.CollideTrigger>();
+        orbit.SceneObject.GetComponentsInChildren(triggers, includeInactive: true);
+        Assert.NotEmpty(triggers);
+        Assert.All(triggers, t => Assert.Equal((contact, fx.Hero), (t.ability!.className, (CharacterControl)t.attacker!)));
+        // Each contact point has its own object, so one does not block another's record on a monster.
+        Assert.Equal(triggers.Count, triggers.Select(t => t.ability).Distinct().Count());
+        fx.Detach();
+    }
+
     private static int StatOf(Gatecrawl.Combat.Stats s, string name)
         => ((ValueBase)typeof(Gatecrawl.Combat.Stats).GetField(name)!.GetValue(s)!).Value;
 

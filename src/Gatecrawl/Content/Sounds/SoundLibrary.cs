@@ -3,12 +3,23 @@ using Gatecrawl.UI.Audio;
 
 namespace Gatecrawl.Content.Sounds;
 
-/// <summary>Synthesises every sound and the menu music at start and fills the audio manager's lists.</summary>
+/// <summary>
+/// Synthesises every sound and the menu music and fills the audio manager's lists. A host may start the
+/// synthesis on workers early (<see cref="Prepare"/>), so building the scene does not wait for it.
+/// </summary>
 public static class SoundLibrary
 {
     // Clips are pure functions of their recipes: synthesise once per process, however often a scene is built.
+    // Each clip on its own worker; the order of the list stays the recipes' order.
     private static readonly Lazy<AudioClip> music = new(MusicClip);
-    private static readonly Lazy<AudioClip[]> sounds = new(() => [.. SoundRecipes.All.Select(Clip)]);
+    private static readonly Lazy<AudioClip[]> sounds = new(() => [.. SoundRecipes.All.AsParallel().AsOrdered().Select(Clip)]);
+
+    /// <summary>Starts synthesising on the thread pool now; <see cref="Fill"/> then takes the clips, waiting only for any not done.</summary>
+    public static void Prepare()
+    {
+        ThreadPool.QueueUserWorkItem(static _ => _ = music.Value);
+        ThreadPool.QueueUserWorkItem(static _ => _ = sounds.Value);
+    }
 
     public static void Fill(AudioManager manager)
     {

@@ -1,0 +1,64 @@
+using Gatecrawl.Desktop.Audio;
+using Gatecrawl.Desktop.Platform;
+using Gatecrawl.Engine.Audio;
+using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Rendering;
+
+namespace Gatecrawl.Desktop;
+
+/// <summary>
+/// Opens the sound device and builds the scene on a worker while the main thread opens the window:
+/// building touches no graphics, so the first frame waits for the slower of the two, not for both in turn.
+/// The scene's per-thread "current" values are set again on the main thread by its first step.
+/// </summary>
+internal sealed class BackgroundStart
+{
+    private readonly Task<(Host host, AudioSystem audio)> _work;
+
+    private BackgroundStart(Task<(Host, AudioSystem)> work) => _work = work;
+
+    public static BackgroundStart Begin(DesktopOptions options, SceneSetup build, IScreenCapture capture)
+        => new(Task.Run(() =>
+        {
+            var audio = new AudioSystem(RaylibAudioOutput.TryOpen());
+            AudioSystem.Current = audio;
+            try
+            {
+                if (options.Seed is { } seed) EffectRandom.Shared.Reseed(seed);
+                var host = new Host();
+                // The window opens at the asked size; each frame reads the real one.
+                var viewport = GameViewport.Fit(options.Width, options.Height);
+                host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+                host.Scene.Services.Register(capture);
+                build(host.Scene, options.GameArgs);
+                return (host, audio);
+            }
+            catch
+            {
+                audio.Dispose();
+                throw;
+            }
+        }));
+
+    /// <summary>Waits for the build and makes its audio this thread's; a failed build throws here.</summary>
+    public (Host host, AudioSystem audio) Finish(DesktopOptions options)
+    {
+        var (host, audio) = _work.GetAwaiter().GetResult();
+        AudioSystem.Current = audio;
+        if (options.Seed is { } seed) EffectRandom.Shared.Reseed(seed);
+        return (host, audio);
+    }
+
+    /// <summary>After the window failed to open: lets the build end and closes its audio.</summary>
+    public void Abandon()
+    {
+        try
+        {
+            _work.GetAwaiter().GetResult().audio.Dispose();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e.Message);
+        }
+    }
+}
