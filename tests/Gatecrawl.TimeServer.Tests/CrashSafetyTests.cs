@@ -127,6 +127,52 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.True(bought > 0, "no chest was ever bought");
     }
 
+    [Fact]
+    public void Merges_dismantles_and_talent_purchases_killed_mid_write_lose_nothing_and_pay_nothing_twice()
+    {
+        var random = new Random(12);
+        var progressed = 0;
+        for (var round = 0; round < 8; round++)
+        {
+            var db = Path.Combine(_folder, $"economy{round}.db");
+            using (var child = StartWriter(db, EconomyLoop.Mode))
+            {
+                Assert.Equal(Program.Ready, child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(5, 400));
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
+
+            using var store = new SqlitePreferenceStore(db);
+            var equip = JsonRecords.Deserialize<EquipDataSave>(store.GetString("EquipDataSave")!)!;
+            var user = JsonRecords.Deserialize<UserData>(store.GetString("UserData")!)!;
+            var learned = JsonRecords.Deserialize<TalentDataSave>(store.GetString("TalentDataSave")!)!;
+            // A merge turns three daggers into one of the next quality (the next id): their worth in
+            // common daggers never changes, so no merge lost an item or made one from nothing.
+            var daggers = equip.listItemData.Where(i => i.id is >= EconomyLoop.DaggerId and <= EconomyLoop.DaggerId + 5);
+            Assert.Equal(EconomyLoop.Daggers, daggers.Sum(i => (int)Math.Pow(3, i.id - EconomyLoop.DaggerId)));
+            // A dismantled armour is gone exactly when its material and its coins arrived.
+            var material = equip.listMaterialData.SingleOrDefault(m => m.id == EconomyLoop.ArmourMaterialId)?.quantify ?? 0;
+            Assert.Equal(0, material % EconomyLoop.ArmourMaterial);
+            var dismantled = material / EconomyLoop.ArmourMaterial;
+            Assert.Equal(EconomyLoop.Armours - dismantled, equip.listItemData.Count(i => i.id == EconomyLoop.ArmourId));
+            // A learned level was paid for, and nothing was paid for a level not learned.
+            var spent = learned.listTalentData.Sum(t => Talents.GetData(t.id)!.upgradeCoinCost!.Take(t.level).Sum());
+            Assert.Equal(500 + EconomyLoop.ArmourCoin * dismantled - spent, user.coin);
+            if (dismantled > 0 && dismantled < EconomyLoop.Armours) progressed++;
+        }
+        Assert.True(progressed >= 3, $"only {progressed} kills landed while the loop was still working");
+    }
+
+    private static readonly Gatecrawl.Data.TalentConfig Talents = LoadTalents();
+
+    private static Gatecrawl.Data.TalentConfig LoadTalents()
+    {
+        var table = new Gatecrawl.Data.TalentConfig();
+        table.Load(new Gatecrawl.Engine.Assets.AssetStore(Path.Combine(AppContext.BaseDirectory, "Assets")));
+        return table;
+    }
+
     private static Process StartWriter(string db, string mode = Program.WriteLoop)
     {
         var self = typeof(Program).Assembly.Location;

@@ -34,6 +34,7 @@ public static class Program
     {
         if (args.Length != 2) return 2;
         if (args[0] == RunLoop) return PlayRuns(args[1]);
+        if (args[0] == EconomyLoop.Mode) return EconomyLoop.Run(args[1]);
         if (args[0] == ShopLoop) return BuyChests(args[1]);
         if (args[0] != WriteLoop) return 2;
         using var store = new SqlitePreferenceStore(args[1]);
