@@ -4,20 +4,41 @@ using Xunit.Abstractions;
 
 namespace Gatecrawl.Desktop.Tests;
 
-/// <summary>Runs the real desktop in a window (needs a display: under CI, a virtual one) and looks at its last frame.</summary>
+/// <summary>
+/// Runs the real desktop in a window (needs a display: under CI, a virtual one) and looks at its last frame.
+/// The game gets throwaway data and config folders, so the real home profile is never touched.
+/// </summary>
 public class WindowTests(ITestOutputHelper log)
 {
-    [Theory]
+    /// <summary>A theory reported as skipped, not passed, when there is no display to open a window on.</summary>
+    private sealed class DisplayTheoryAttribute : TheoryAttribute
+    {
+        public DisplayTheoryAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                Skip = "No DISPLAY: run under xvfb-run to open the window.";
+        }
+    }
+
+    [DisplayTheory]
     [InlineData("--demo", 90)]                          // the renderer's test room
     [InlineData("--volatile", 260)]                     // the game past its splash, on the menu
     [InlineData("--volatile --run 1 --autoplay", 400)]  // a run played by the autopilot
     public async Task DesktopRunsFramesAndItsScreenshotShowsAPicture(string options, int frames)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var home = Directory.CreateTempSubdirectory("gatecrawl-window-");
+        try
         {
-            log.WriteLine("Skipped: no DISPLAY (run under xvfb-run to open the window).");
-            return;
+            await RunAndLook(options, frames, home.FullName);
         }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    private async Task RunAndLook(string options, int frames, string home)
+    {
         var dll = Path.Combine(AppContext.BaseDirectory, "Gatecrawl.Desktop.dll");
         var shot = Path.Combine(Path.GetTempPath(), $"gatecrawl-window-{Environment.ProcessId}-{frames}.png");
         File.Delete(shot);
@@ -28,6 +49,11 @@ public class WindowTests(ITestOutputHelper log)
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
+            Environment =
+            {
+                ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
+                ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
+            },
         };
         foreach (var o in options.Split(' ')) start.ArgumentList.Add(o);
         using var process = Process.Start(start)!;

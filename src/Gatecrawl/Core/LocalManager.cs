@@ -13,7 +13,7 @@ public abstract class LocalManager<T> : Singleton<T> where T : LocalManager<T>
     {
         base.Awake();
         // A second copy has just destroyed itself; it must not load anything.
-        if (instance != this) return;
+        if (!IsInstance) return;
         try
         {
             foreach (var asset in LoadAssets())
@@ -25,7 +25,7 @@ public abstract class LocalManager<T> : Singleton<T> where T : LocalManager<T>
         catch
         {
             // A manager that failed to load must not be handed out half empty.
-            instance = null;
+            Unregister();
             dictionary.Clear();
             throw;
         }

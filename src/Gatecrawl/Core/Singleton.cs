@@ -3,13 +3,12 @@ using Gatecrawl.Engine.Scene;
 namespace Gatecrawl.Core;
 
 /// <summary>
-/// A single-instance manager reached through <see cref="Instance"/>: the registered one, else an active
-/// one found in the scene, else a new object named after the type.
+/// A single-instance manager reached through <see cref="Instance"/>: the one registered in the running
+/// scene's services, else an active one found in the scene, else a new object named after the type. The
+/// registration belongs to the scene that made it: another scene never sees it.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    protected static T? instance;
-
     /// <summary>When set before the creation hook, the manager's object is marked to survive scene changes.</summary>
     protected bool dontDestroyOnLoad;
 
@@ -17,55 +16,46 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     {
         get
         {
-            var registered = Registered;
-            if (registered is not null) return registered;
             var scene = Scene.Current ?? throw new InvalidOperationException($"{typeof(T).Name}: no scene is running.");
+            if (scene.Services.TryGet<T>(out var registered) && registered.IsAlive) return registered;
             var found = scene.FindObjectOfType<T>();
             if (found is not null)
             {
-                instance = found;
+                scene.Services.Replace(found);
                 return found;
             }
             // The new component's creation hook registers it.
-            var created = (T)new SceneObject(typeof(T).Name, scene).AddComponent(typeof(T));
-            instance ??= created;
-            return instance;
+            return (T)new SceneObject(typeof(T).Name, scene).AddComponent(typeof(T));
         }
     }
 
-    /// <summary>The registered instance if it is alive in the running scene, else none (never creates one).</summary>
+    /// <summary>The instance registered in the running scene, else none (never creates one).</summary>
     public static T? Registered
-    {
-        get
-        {
-            var i = instance;
-            if (i is null) return null;
-            if (!i.IsAlive || i.SceneObject.Scene != Scene.Current)
-            {
-                instance = null; // left over from a scene that is gone
-                return null;
-            }
-            return i;
-        }
-    }
+        => Scene.Current is { } scene && scene.Services.TryGet<T>(out var registered) && registered.IsAlive ? registered : null;
+
+    /// <summary>Whether this object is its scene's registered instance (a second copy is not).</summary>
+    protected bool IsInstance => SceneObject.Scene.Services.TryGet<T>(out var registered) && registered == this;
 
     protected override void Awake()
     {
-        if (Registered is null)
+        var services = Scene.Services;
+        if (!services.TryGet<T>(out var registered) || !registered.IsAlive)
         {
-            instance = (T)this;
+            services.Replace((T)this);
             if (dontDestroyOnLoad) SceneObject.Persistent = true;
         }
-        else if (instance != this)
+        else if (registered != this)
         {
             Scene.Destroy(SceneObject);
         }
     }
 
-    // The instance stays registered through the quit steps, so each finds the others whatever their order;
-    // a later scene never sees it (Registered checks the scene).
-    protected override void OnDestroy()
+    /// <summary>Gives the registration up (a manager that failed to load must not be handed out).</summary>
+    protected void Unregister()
     {
-        if (instance == this) instance = null;
+        if (IsInstance) SceneObject.Scene.Services.Unregister<T>();
     }
+
+    // The instance stays registered through the quit steps, so each finds the others whatever their order.
+    protected override void OnDestroy() => Unregister();
 }

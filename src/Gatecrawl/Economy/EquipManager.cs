@@ -36,12 +36,6 @@ public sealed class EquipManager : Singleton<EquipManager>
 
     public IReadOnlyList<MaterialData> Materials => equipDataSave.listMaterialData;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (instance == this && !Scene.Services.Has<EquipManager>()) Scene.Services.Register(this);
-    }
-
     /// <summary>
     /// Boot step, after the talents: the records and tables, the default hero with the starting item on
     /// the very first start, the listeners, then the screens and their figures.

@@ -22,12 +22,6 @@ public sealed class TalentManager : Singleton<TalentManager>
     private UserManager? _user;
     private Action<int>? _levelUp;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (instance == this && !Scene.Services.Has<TalentManager>()) Scene.Services.Register(this);
-    }
-
     /// <summary>Boot step: the saved record, the tables, the page, and the player's level-up.</summary>
     public void Init()
     {

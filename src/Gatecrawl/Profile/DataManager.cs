@@ -84,7 +84,7 @@ public sealed class DataManager : Singleton<DataManager>
     protected override void Awake()
     {
         base.Awake();
-        if (instance != this) return;
+        if (!IsInstance) return;
         Scene.ApplicationQuitEnded += OnQuitEnded;
         if (initAutomatic) LoadAll();
     }
@@ -158,7 +158,7 @@ public sealed class DataManager : Singleton<DataManager>
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && instance == this) SaveAll();
+        if (paused && IsInstance) SaveAll();
     }
 
     // The last write of a quit comes after every quit step, so what one of them changes (the tutorial
@@ -166,7 +166,7 @@ public sealed class DataManager : Singleton<DataManager>
     private void OnQuitEnded()
     {
         Scene.ApplicationQuitEnded -= OnQuitEnded;
-        if (instance == this) SaveAll();
+        if (IsInstance) SaveAll();
     }
 
     private void Write(IReadOnlyList<KeyValuePair<string, string>> writes) => Guarded(() => Storage.SetMany(writes));

@@ -7,21 +7,20 @@ namespace Gatecrawl.Profile;
 /// <summary>
 /// Asks the time service for the current time once per launch, so the daily calendar cannot be moved
 /// by changing the device clock. The request runs off the main thread; its answer is taken in Update.
+/// The scene's one is its service (the daily calendar asks it).
 /// </summary>
 public sealed class GameNetwork : Behaviour
 {
     /// <summary>Raised when a server time has been received.</summary>
-    public static Action? onInitialized;
+    public event Action? Initialized;
 
     /// <summary>A server time has been received and parsed.</summary>
-    public static bool isInitialized { get; private set; }
+    public bool isInitialized { get; private set; }
 
     /// <summary>The reference time, in local time: the device's at first use, then the server's.</summary>
-    public static DateTime dateTime { get; private set; }
+    public DateTime dateTime { get; private set; }
 
-    private static double referenceMoment;
-    private static Clock? clock;
-    private static bool referenceTaken;
+    private double referenceMoment;
 
     private Task<DateTime?>? getUnixTime;
 
@@ -29,20 +28,16 @@ public sealed class GameNetwork : Behaviour
     public bool isRequesting => getUnixTime is not null;
 
     /// <summary>Now by the server's clock (by the device's before an answer), in local time.</summary>
-    public static DateTime Current() => dateTime + TimeSpan.FromSeconds(SinceStartup() - referenceMoment);
+    public DateTime Current() => dateTime + TimeSpan.FromSeconds(SinceStartup() - referenceMoment);
 
     /// <summary>The date of <see cref="Current"/> at 00:00:00.</summary>
-    public static DateTime Midnight() => Current().Date;
+    public DateTime Midnight() => Current().Date;
 
     protected override void Awake()
     {
-        clock = Clock;
-        if (!referenceTaken)
-        {
-            referenceTaken = true;
-            dateTime = WallClock.Now;
-            referenceMoment = SinceStartup();
-        }
+        if (!Scene.Services.Has<GameNetwork>()) Scene.Services.Register(this);
+        dateTime = WallClock.Now;
+        referenceMoment = SinceStartup();
         Request();
     }
 
@@ -61,7 +56,7 @@ public sealed class GameNetwork : Behaviour
         isInitialized = true;
         dateTime = utc.ToLocalTime();
         referenceMoment = SinceStartup();
-        onInitialized?.Invoke();
+        Initialized?.Invoke();
     }
 
     private void Request()
@@ -74,16 +69,10 @@ public sealed class GameNetwork : Behaviour
         getUnixTime = Task.Run(() => TimeClient.FetchAsync(endpoint, timeout));
     }
 
-    private static double SinceStartup() => clock?.RealtimeSinceStartup ?? 0;
-
-    /// <summary>Forgets the received time and the reference (a new launch in tests).</summary>
-    internal static void Reset()
+    protected override void OnDestroy()
     {
-        onInitialized = null;
-        isInitialized = false;
-        dateTime = default;
-        referenceMoment = 0;
-        referenceTaken = false;
-        clock = null;
+        if (Scene.Services.TryGet<GameNetwork>(out var registered) && registered == this) Scene.Services.Unregister<GameNetwork>();
     }
+
+    private double SinceStartup() => Clock.RealtimeSinceStartup;
 }

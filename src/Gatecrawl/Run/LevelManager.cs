@@ -14,7 +14,7 @@ namespace Gatecrawl.Run;
 /// the monsters of every room, pays what rooms and deaths are worth, offers abilities on level-ups,
 /// summons the NPCs, handles death, revive, win and loss, saves at every gate and resumes a left run.
 /// </summary>
-public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegistry
+public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegistry, INpcHost
 {
     public const string GroupEnemies = "Enemies";
     public const string GroupBullets = "Bullets";
@@ -45,8 +45,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>The scene's battle state: hit effects, hero, monsters and the developer switches (all off in play).</summary>
     public BattleState battle = null!;
 
-    private IRunShell shell = null!;
-    private ISoundPlayer sound = null!;
+    // Looked up at use, so a tool or test that swaps the scene's shell or player is heard at once.
+    private IRunShell shell => Scene.Services.Get<IRunShell>();
+    private ISoundPlayer sound => Scene.Services.Get<ISoundPlayer>();
 
     // ---- seams wired by the scene builder ----
     /// <summary>Where rooms come from; the layout files and room templates unless set.</summary>
@@ -96,14 +97,13 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
         base.Awake();
         if (Registered != this) return;
         battle = BattleState.Of(SceneObject);
-        shell = Scene.Services.Get<IRunShell>();
-        sound = Scene.Services.Get<ISoundPlayer>();
         CombatLayers.ConfigureOrbit(SceneObject.Scene.Physics);
         roomBuilder ??= new TemplateRoomBuilder(this);
         monsterSetup ??= new EnemyMonsterSetup();
         SceneObject.Scene.Services.Require<IEncounterPopups>(nameof(LevelManager));
         // Monsters that summon, split or explode find the room through the registry.
         Scene.Services.Replace<IMonsterRegistry>(this);
+        Scene.Services.Replace<INpcHost>(this);
     }
 
     protected override void OnDestroy()
@@ -112,6 +112,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
             Scene.Services.Replace<IMonsterRegistry>(new MonsterRegistry(battle));
         base.OnDestroy();
     }
+
+    void INpcHost.NpcTouched() => npcCallback?.Invoke();
 
     // ---- the room as monsters see it ----
     CharacterControl? IMonsterRegistry.Hero => mainCharacter;

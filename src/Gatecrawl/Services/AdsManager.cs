@@ -33,7 +33,7 @@ public sealed class AdsManager : Singleton<AdsManager>
     {
         dontDestroyOnLoad = true;
         base.Awake();
-        if (instance != this) return;
+        if (!IsInstance) return;
         var settings = AppSettings.Current;
         idGooglePlay = settings.idGooglePlay;
         idAppleStore = settings.idAppleStore;

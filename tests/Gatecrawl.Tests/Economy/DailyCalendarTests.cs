@@ -18,7 +18,6 @@ public sealed class DailyCalendarTests : IDisposable
     public void Dispose()
     {
         WallClock.Use(null);
-        GameNetwork.Reset();
         AppSettings.Current = new AppSettings();
     }
 
@@ -78,7 +77,7 @@ public sealed class DailyCalendarTests : IDisposable
         using (var server = new ScriptedHttpServer(200, LocalTimeServer.Answer(serverNow)))
         {
             game = MenuGame.Launch(timeServer: server.BaseAddress.ToString());
-            Assert.True(game.Host.RunUntil(() => { Thread.Sleep(1); return GameNetwork.isInitialized; }, 5000));
+            Assert.True(game.Host.RunUntil(() => { Thread.Sleep(1); return game.Host.Scene.Services.Get<GameNetwork>().isInitialized; }, 5000));
             game.Seconds(0.1f);
         }
         var screen = game.Popup<DailyRewardUIScreen>();
@@ -109,7 +108,7 @@ public sealed class DailyCalendarTests : IDisposable
         using (var server = new ScriptedHttpServer(200, LocalTimeServer.Answer(serverNow.AddHours(2))))
         {
             var next = game.AfterKill(server.BaseAddress.ToString());
-            Assert.True(next.Host.RunUntil(() => { Thread.Sleep(1); return GameNetwork.isInitialized; }, 5000));
+            Assert.True(next.Host.RunUntil(() => { Thread.Sleep(1); return next.Host.Scene.Services.Get<GameNetwork>().isInitialized; }, 5000));
             next.Seconds(0.1f);
             var again = next.Popup<DailyRewardUIScreen>();
             again.Open();
@@ -122,7 +121,7 @@ public sealed class DailyCalendarTests : IDisposable
         using (var server = new ScriptedHttpServer(200, LocalTimeServer.Answer(serverNow.AddHours(25))))
         {
             var next = game.AfterKill(server.BaseAddress.ToString());
-            Assert.True(next.Host.RunUntil(() => { Thread.Sleep(1); return GameNetwork.isInitialized; }, 5000));
+            Assert.True(next.Host.RunUntil(() => { Thread.Sleep(1); return next.Host.Scene.Services.Get<GameNetwork>().isInitialized; }, 5000));
             next.Seconds(0.1f);
             var again = next.Popup<DailyRewardUIScreen>();
             again.Open();

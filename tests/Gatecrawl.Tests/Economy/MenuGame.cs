@@ -25,7 +25,6 @@ internal sealed class MenuGame
         AppSettings.Current = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
         AdsManager.Service = new LocalRewardedVideoService(AppSettings.Current);
         Tracking.Service = new RecordingAnalytics();
-        GameNetwork.Reset();
         DataManager.UseStorage(store);
         Host = GameTestScene.Create(runServices: false);
         Built = SceneBuilder.Build(Host.Scene, new GameOptions { Seed = 3 });

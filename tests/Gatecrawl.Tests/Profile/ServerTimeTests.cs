@@ -6,13 +6,7 @@ namespace Gatecrawl.Tests.Profile;
 
 public sealed class ServerTimeTests : IDisposable
 {
-    public ServerTimeTests() => GameNetwork.Reset();
-
-    public void Dispose()
-    {
-        GameNetwork.Reset();
-        AppSettings.Current = new AppSettings();
-    }
+    public void Dispose() => AppSettings.Current = new AppSettings();
 
     private static (ProfileScene scene, GameNetwork network) Launch(string timeServer, double timeout = 5)
     {
@@ -35,18 +29,18 @@ public sealed class ServerTimeTests : IDisposable
         using var server = new ScriptedHttpServer(200, "3600");
         var (scene, network) = Launch(server.BaseAddress.ToString());
         var raised = 0;
-        GameNetwork.onInitialized += () => raised++;
+        network.Initialized += () => raised++;
         Assert.True(network.isRequesting);
 
         WaitForAnswer(scene, network);
-        Assert.True(GameNetwork.isInitialized);
+        Assert.True(network.isInitialized);
         Assert.Equal(1, raised);
-        Assert.Equal(new DateTime(1970, 1, 1, 1, 0, 0, DateTimeKind.Utc), GameNetwork.dateTime.ToUniversalTime());
-        Assert.Equal(DateTimeKind.Local, GameNetwork.dateTime.Kind);
+        Assert.Equal(new DateTime(1970, 1, 1, 1, 0, 0, DateTimeKind.Utc), network.dateTime.ToUniversalTime());
+        Assert.Equal(DateTimeKind.Local, network.dateTime.Kind);
 
         scene.Host.RunFrames(60);
-        Assert.Equal(GameNetwork.dateTime.AddSeconds(1), GameNetwork.Current(), TimeSpan.FromMilliseconds(1));
-        Assert.Equal(GameNetwork.Current().Date, GameNetwork.Midnight());
+        Assert.Equal(network.dateTime.AddSeconds(1), network.Current(), TimeSpan.FromMilliseconds(1));
+        Assert.Equal(network.Current().Date, network.Midnight());
 
         // Received stays received: a return from the background asks nothing more.
         scene.Host.Pause(true);
@@ -67,14 +61,14 @@ public sealed class ServerTimeTests : IDisposable
     {
         using var server = new ScriptedHttpServer(status, body);
         var (scene, network) = Launch(server.BaseAddress.ToString(), timeout: 0.3);
-        var before = GameNetwork.Current();
+        var before = network.Current();
         var raised = 0;
-        GameNetwork.onInitialized += () => raised++;
+        network.Initialized += () => raised++;
 
         WaitForAnswer(scene, network);
-        Assert.False(GameNetwork.isInitialized);
+        Assert.False(network.isInitialized);
         Assert.Equal(0, raised);
-        Assert.InRange(GameNetwork.Current(), before, before.AddMinutes(1)); // still the device's clock
+        Assert.InRange(network.Current(), before, before.AddMinutes(1)); // still the device's clock
 
         scene.Host.Pause(true);
         scene.Host.Pause(false);
@@ -90,15 +84,15 @@ public sealed class ServerTimeTests : IDisposable
         using (var gone = new ScriptedHttpServer(200, "0")) unreachable = gone.BaseAddress.ToString();
         var (scene, network) = Launch(unreachable, timeout: 1);
         WaitForAnswer(scene, network);
-        Assert.False(GameNetwork.isInitialized);
+        Assert.False(network.isInitialized);
 
         using var server = new ScriptedHttpServer(200, "1700000000.5");
         AppSettings.Current.timeServer = server.BaseAddress.ToString();
         scene.Host.Pause(true);
         scene.Host.Pause(false);
         WaitForAnswer(scene, network);
-        Assert.True(GameNetwork.isInitialized);
-        Assert.Equal(DateTime.UnixEpoch.AddSeconds(1700000000.5), GameNetwork.dateTime.ToUniversalTime());
+        Assert.True(network.isInitialized);
+        Assert.Equal(DateTime.UnixEpoch.AddSeconds(1700000000.5), network.dateTime.ToUniversalTime());
     }
 
     [Fact]
@@ -106,8 +100,8 @@ public sealed class ServerTimeTests : IDisposable
     {
         var (scene, network) = Launch(AppSettings.LocalTimeServer);
         WaitForAnswer(scene, network);
-        Assert.True(GameNetwork.isInitialized);
-        Assert.InRange(GameNetwork.Current(), DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+        Assert.True(network.isInitialized);
+        Assert.InRange(network.Current(), DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
     }
 
     [Theory]
@@ -119,6 +113,6 @@ public sealed class ServerTimeTests : IDisposable
     {
         var (_, network) = Launch(setting);
         Assert.False(network.isRequesting);
-        Assert.False(GameNetwork.isInitialized);
+        Assert.False(network.isInitialized);
     }
 }

@@ -16,9 +16,6 @@ public sealed class NPCController : Behaviour
     /// <summary>Whether touching does anything yet.</summary>
     public bool armed;
 
-    /// <summary>What touching runs; the level manager's current NPC callback unless set (tools, tests).</summary>
-    public static Func<Action?> callbackSource = static () => Run.LevelManager.Registered?.npcCallback;
-
     protected override void OnEnable()
     {
         armed = false;
@@ -37,6 +34,7 @@ public sealed class NPCController : Behaviour
     public void Touch(SceneObject other)
     {
         if (!armed || other.Tag != CombatLayers.PlayerTag) return;
-        callbackSource()?.Invoke();
+        // A scene without an NPC host (a bare test room) has no encounter to start.
+        if (Scene.Services.TryGet<INpcHost>(out var host)) host.NpcTouched();
     }
 }

@@ -31,6 +31,9 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     private bool _initialized;
     private Action? _timeArrived;
 
+    // The scene's time service; a scene without one (menu tests) never offers the calendar.
+    private GameNetwork? Network => SceneObject.Scene.Services.TryGet<GameNetwork>(out var network) ? network : null;
+
     private static DailyRewardData? Data => DataManager.Registered?.Load<DailyRewardData>();
 
     private static int Days => ConfigManager.Get<DailyRewardConfig>()?.listData.Count ?? 0;
@@ -40,7 +43,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     {
         if (_initialized) return;
         _initialized = true;
-        if (GameNetwork.isInitialized)
+        if (Network is { isInitialized: true })
         {
             RefreshDailyReward();
         }
@@ -48,7 +51,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
         {
             menuButton?.SceneObject.SetActive(false);
             _timeArrived = OnServerTime;
-            GameNetwork.onInitialized += _timeArrived;
+            if (Network is { } network) network.Initialized += _timeArrived;
         }
         var rows = ConfigManager.Get<DailyRewardConfig>()?.listData ?? [];
         for (var i = 0; i < rows.Count; i++)
@@ -68,7 +71,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
 
     private void OnServerTime()
     {
-        if (_timeArrived is not null) GameNetwork.onInitialized -= _timeArrived;
+        if (_timeArrived is not null && Network is { } network) network.Initialized -= _timeArrived;
         _timeArrived = null;
         menuButton?.SceneObject.SetActive(true);
         RefreshDailyReward();
@@ -77,7 +80,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
 
     protected override void OnDestroy()
     {
-        if (_timeArrived is not null) GameNetwork.onInitialized -= _timeArrived;
+        if (_timeArrived is not null && Network is { } network) network.Initialized -= _timeArrived;
         _timeArrived = null;
     }
 
@@ -85,8 +88,8 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     public void RefreshDailyReward()
     {
         var data = Data;
-        if (data is null || !GameNetwork.isInitialized) return;
-        if (DailyCalendar.Refresh(data, Days, GameNetwork.Current(), GameNetwork.Midnight()))
+        if (data is null || Network is not { isInitialized: true } network) return;
+        if (DailyCalendar.Refresh(data, Days, network.Current(), network.Midnight()))
             DataManager.Instance.Save<DailyRewardData>();
         UpdateDot();
     }
@@ -94,7 +97,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     public override void Open()
     {
         InitUI();
-        if (!GameNetwork.isInitialized)
+        if (Network is not { isInitialized: true })
         {
             PopupManager.Get<Popups.MessageUIScreen>()?.InitUI("notice_calendar_unavailable");
             return;
@@ -120,7 +123,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     public void UpdateDot()
     {
         var data = Data;
-        menuDot?.Enable(data is not null && GameNetwork.isInitialized && DailyCalendar.AnyClaimable(data, Days));
+        menuDot?.Enable(data is not null && Network is { isInitialized: true } && DailyCalendar.AnyClaimable(data, Days));
     }
 
     public static DailyRewardUIScreen Build(Transform canvasRoot, MainUIScreen? menu)
