@@ -29,6 +29,9 @@ internal sealed class DesktopOptions
     /// <summary>Seconds of measured frames for the render benchmark (after its warm-up); 0 when not benchmarking.</summary>
     public double BenchSeconds { get; private set; }
 
+    /// <summary>The smallest window the game lays out in (the window cannot be made smaller either).</summary>
+    public const int MinWidth = 180, MinHeight = 320;
+
     public int Width { get; private set; } = 450;
     public int Height { get; private set; } = 800;
 
@@ -81,6 +84,7 @@ internal sealed class DesktopOptions
                     break;
                 case "--windowed":
                     if (i + 1 >= args.Length || !TrySize(args[++i], out var w, out var h)) return Fail(out error, "--windowed needs a size such as 450x800.");
+                    if (w < MinWidth || h < MinHeight) return Fail(out error, $"--windowed {w}x{h} is smaller than the smallest window, {MinWidth}x{MinHeight}.");
                     o.Width = w;
                     o.Height = h;
                     break;

@@ -23,7 +23,8 @@ internal static class Program
             // Check the game's own options before a window opens, so a typo gets a message, not a trace.
             try
             {
-                Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
+                var game = Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
+                game.CheckAgainst(Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Default, []));
             }
             catch (ArgumentException e)
             {

@@ -54,6 +54,9 @@ internal sealed class GlyphAtlas : IDisposable
         return _glyphs.TryGetValue(Fallback, out glyph);
     }
 
+    /// <summary>Whether the character's own glyph is loaded (not the stand-in).</summary>
+    public bool IsLoaded(int codepoint) => _glyphs.ContainsKey(codepoint);
+
     /// <summary>Loads the queued characters; call between frames.</summary>
     public void Flush()
     {

@@ -173,9 +173,22 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         if (string.IsNullOrEmpty(text) || size <= 0f) return new Vector2(0f, MathF.Max(0f, size));
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
-            if (_atlas.TryGet(Codepoint(rune), out var g)) width += g.Advance * g.Scale * size / g.Font.BaseSize;
+        {
+            var cp = Codepoint(rune);
+            var loaded = _atlas.IsLoaded(cp);
+            if (!_atlas.TryGet(cp, out var g)) continue;
+            // A character not loaded yet is drawn as '?' this frame: measure a wide one as the square it
+            // will be, and measure again once it is loaded (see MeasureVersion).
+            width += !loaded && IsWide(rune) ? size : g.Advance * g.Scale * size / g.Font.BaseSize;
+        }
         return new Vector2(width, size);
     }
+
+    /// <summary>Grows whenever the atlas loaded new glyphs, so labels measured with stand-ins measure again.</summary>
+    public int MeasureVersion => _atlas.Rebuilds;
+
+    private static bool IsWide(System.Text.Rune rune) =>
+        rune.Value is >= 0x1100 and <= 0x11FF or >= 0x2E80 and <= 0xA4CF or >= 0xAC00 and <= 0xD7A3 or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFF60 or >= 0x20000 and <= 0x3FFFD;
 
     public void PushClip(Rect rect)
     {

@@ -27,6 +27,12 @@ public interface IPainter
     /// <summary>Width and height the text would take at that size.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>
+    /// Changes whenever <see cref="MeasureText"/> may answer differently for the same text (a painter that
+    /// loads glyphs as texts first use them); labels measured before measure again.
+    /// </summary>
+    int MeasureVersion => 0;
+
     /// <summary>Restricts drawing to a rectangle (nested clips intersect) until the matching pop.</summary>
     void PushClip(Rect rect);
     void PopClip();

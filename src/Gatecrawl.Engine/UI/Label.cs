@@ -4,9 +4,11 @@ using Gatecrawl.Engine.Rendering;
 namespace Gatecrawl.Engine.UI;
 
 /// <summary>
-/// Text in the element's rectangle: 9-way alignment, optional outline, word wrapping within the width
-/// (explicit line breaks always count) and optional best fit that shrinks the size until it fits.
-/// Lines are measured with the painter and cached until the text, size or rectangle changes.
+/// Text in the element's rectangle: 9-way alignment, optional outline, wrapping within the width (at
+/// spaces, and between any two characters of the scripts written without spaces: Chinese, Japanese;
+/// explicit line breaks always count) and optional best fit that shrinks the size until it fits.
+/// Lines are measured with the painter and cached until the text, size, rectangle or the painter's
+/// measures change.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -21,6 +23,7 @@ public sealed class Label : Graphic
     private bool _dirty = true;
     private float _cachedWidth = -1, _cachedHeight = -1;
     private IPainter? _cachedPainter;
+    private int _cachedMeasureVersion;
     private float _usedSize;
 
     public string Text
@@ -102,8 +105,10 @@ public sealed class Label : Graphic
     /// <summary>Measures and breaks the text for a rectangle now (drawing does this on its own).</summary>
     public void Refresh(IPainter painter, float width, float height)
     {
-        if (!_dirty && MathF.Abs(width - _cachedWidth) < 0.01f && MathF.Abs(height - _cachedHeight) < 0.01f && ReferenceEquals(painter, _cachedPainter)) return;
+        if (!_dirty && MathF.Abs(width - _cachedWidth) < 0.01f && MathF.Abs(height - _cachedHeight) < 0.01f && ReferenceEquals(painter, _cachedPainter)
+            && painter.MeasureVersion == _cachedMeasureVersion) return;
         _dirty = false;
+        _cachedMeasureVersion = painter.MeasureVersion;
         _cachedWidth = width;
         _cachedHeight = height;
         _cachedPainter = painter;
@@ -158,29 +163,49 @@ public sealed class Label : Graphic
         var lineStart = 0;
         while (lineStart < p.Length)
         {
-            // Take whole words while they fit.
+            // Take text up to the furthest break that still fits.
             var lastFit = -1;
-            var i = lineStart;
-            while (i < p.Length)
+            for (var end = lineStart + 1; end <= p.Length; end++)
             {
-                var wordEnd = p.IndexOf(' ', i);
-                if (wordEnd < 0) wordEnd = p.Length;
-                if (painter.MeasureText(p.Substring(lineStart, wordEnd - lineStart), size).X > width) break;
-                lastFit = wordEnd;
-                i = wordEnd + 1;
+                if (end < p.Length && !BreaksBefore(p, end)) continue;
+                if (painter.MeasureText(p.Substring(lineStart, end - lineStart).TrimEnd(' '), size).X > width) break;
+                lastFit = end;
             }
             if (lastFit < 0)
             {
-                // The first word alone is too wide: cut it at the last character that fits (at least one).
+                // Nothing up to the first break fits: cut at the last character that fits (at least one).
                 var cut = lineStart + 1;
-                while (cut < p.Length && p[cut] != ' ' && painter.MeasureText(p.Substring(lineStart, cut + 1 - lineStart), size).X <= width) cut++;
+                while (cut < p.Length && painter.MeasureText(p.Substring(lineStart, cut + 1 - lineStart), size).X <= width) cut++;
                 lastFit = cut;
             }
-            Add(painter, p.Substring(lineStart, lastFit - lineStart), size);
+            Add(painter, p.Substring(lineStart, lastFit - lineStart).TrimEnd(' '), size);
             lineStart = lastFit;
             while (lineStart < p.Length && p[lineStart] == ' ') lineStart++;
         }
     }
+
+    /// <summary>Whether a line may end just before <paramref name="p"/>[<paramref name="i"/>].</summary>
+    internal static bool BreaksBefore(string p, int i)
+    {
+        var c = p[i];
+        var before = p[i - 1];
+        if (c == ' ') return before != ' ';
+        if (before == ' ') return false; // the break is at the space itself
+        // Closing marks stay with what they close; an opening mark stays with what it opens.
+        if (NoLineStart.Contains(c) || NoLineEnd.Contains(before)) return false;
+        return IsWrittenWithoutSpaces(c) || IsWrittenWithoutSpaces(before);
+    }
+
+    /// <summary>Chinese and Japanese characters, their punctuation and full-width forms: any two may be parted.</summary>
+    internal static bool IsWrittenWithoutSpaces(char c) =>
+        c is >= '\u3000' and <= '\u30FF'   // punctuation, hiragana, katakana
+          or >= '\u3400' and <= '\u4DBF'   // Han extension A
+          or >= '\u4E00' and <= '\u9FFF'   // Han
+          or >= '\uF900' and <= '\uFAFF'   // Han compatibility
+          or >= '\uFF00' and <= '\uFFEF';  // full-width forms
+
+    private const string NoLineStart = "、。，．！？：；）」』】〉》〕ー・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!),.:;?%";
+    private const string NoLineEnd = "（「『【〈《〔(";
 
     private void Add(IPainter painter, string line, float size)
     {

@@ -198,8 +198,12 @@ public sealed partial class CharacterControl : EntityBase
     // exit must not ask for yet another restart, or the hero would fire on every frame.
     private bool attackQueued;
 
+    /// <summary>True once the hero began an attack (the tutorial's hint waits for the first).</summary>
+    public bool HasAttacked { get; private set; }
+
     public void Attack()
     {
+        HasAttacked = true;
         if (target is not null) FaceTarget();
         attackQueued = characterAnimationController is not null;
         characterAnimationController?.PlayFromStart("Attack");

@@ -109,6 +109,28 @@ public sealed class GameOptions
         return o;
     }
 
+    /// <summary>
+    /// Refuses options that name what the game's data does not hold (a chapter without rooms, a monster id
+    /// that is not in the monster table), so they get a message before anything starts or changes.
+    /// </summary>
+    public void CheckAgainst(IReadOnlyDictionary<Type, Data.LocalModel> tables)
+    {
+        if (RunChapter is { } chapter)
+        {
+            var chapters = tables.TryGetValue(typeof(Data.ChapterConfig), out var c) ? (Data.ChapterConfig)c : null;
+            var stage = Data.TableCatalog.FindType($"StageConfigChapter{chapter}") is { } type && tables.TryGetValue(type, out var s) ? (Data.StageConfig)s : null;
+            if (chapters?.GetData(chapter) is null || stage is not { listData.Count: > 0 })
+                throw new ArgumentException($"--run {chapter}: there is no chapter {chapter} (the game has chapters 1 to {chapters?.listData.Count ?? 0}).");
+        }
+        if (ArenaMonsters.Count > 0)
+        {
+            var monsters = tables.TryGetValue(typeof(Data.MonsterConfig), out var m) ? (Data.MonsterConfig)m : null;
+            var unknown = ArenaMonsters.Where(id => monsters?.GetData(id) is null).Distinct().ToList();
+            if (unknown.Count > 0)
+                throw new ArgumentException($"--arena: no monster {string.Join(", ", unknown)} (monster ids are the first column of MonsterConfig).");
+        }
+    }
+
     private static int ParseInt(string option, string? text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v

@@ -52,6 +52,7 @@ public sealed partial class LevelManager
 
     private void SetUpRun()
     {
+        IsTutorialRun = !IsTutorialPassed();
         var exp = RunRules.SetUpExperience(chapterId, ConfigManager.Get<ExpDropConfig>(), ConfigManager.Get<ChapterConfig>());
         roomToMaxLevel = exp.roomToMaxLevel;
         expPerRoomInGame = exp.expPerRoomInGame;

@@ -182,6 +182,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
 
     private BattleData BattleRecord() => battleData ??= DataManager.Instance.Load<BattleData>() ?? new BattleData();
 
+    /// <summary>Whether the run in progress began as the tutorial (a profile that had not passed it).</summary>
+    public bool IsTutorialRun { get; private set; }
+
     private bool IsTutorialPassed() => DataManager.Registered?.Load<UserData>()?.isPassTutorial ?? true;
 
     private void MarkTutorialPassed()

@@ -15,6 +15,9 @@ public abstract class PopupBehaviour : Behaviour
     /// <summary>A tap on the blocking panel does not close it (it closes itself).</summary>
     public bool internalClose;
 
+    /// <summary>The back key closes it when it is on top: by default whatever a tap beside it would close.</summary>
+    public virtual bool ClosesOnBack => !internalClose;
+
     /// <summary>The visual root that is shown and hidden.</summary>
     public SceneObject popup = null!;
 

@@ -77,13 +77,13 @@ public sealed class PopupManager : Singleton<PopupManager>
         Instance.RefreshBlockPanel();
     }
 
-    /// <summary>Closes the most recently opened popup unless it closes itself.</summary>
+    /// <summary>Closes the most recently opened popup unless only its own buttons may close it.</summary>
     public static void CloseTop()
     {
         DropStale(listBehaviourOpened);
         if (listBehaviourOpened.Count == 0) return;
         var top = listBehaviourOpened[^1];
-        if (!top.internalClose) top.Close();
+        if (top.ClosesOnBack) top.Close();
     }
 
     public static void CloseAll()

@@ -52,6 +52,9 @@ public class LayoutTests
     [InlineData("--screenshot")]
     [InlineData("--seed", "x")]
     [InlineData("--windowed", "10x10")]
+    [InlineData("--windowed", "100x100")]
+    [InlineData("--windowed", "179x800")]
+    [InlineData("--windowed", "450x319")]
     public void BadOptionsAreReported(params string[] args)
     {
         DesktopOptions.Parse(args, out var error);

@@ -107,4 +107,30 @@ public class DamageLabelTests
         Assert.Empty(f.ShownLabels());
         Assert.Equal(4, ObjectPool.GetPool(HudTemplates.HpChangeLabel.Name)!.InactiveCount);
     }
+
+    [Fact]
+    public void A_number_for_the_hero_keeps_clear_of_the_heros_health_number_all_through_its_flight()
+    {
+        var f = new HudFixture();
+        var hero = f.Node(Vector3.Zero);
+        var bar = (HPSliderHero)f.Screen.GetHpSliderHero(hero);
+        bar.labelHealth.Text = "1200";
+        f.Host.RunFrames(1);
+        f.Screen.CreateHPChange(hero, 99999, HitType.Critical);
+        var number = Assert.Single(f.ShownLabels());
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var health = bar.labelHealth.RectTransform.Rect;
+            var text = number.label.RectTransform;
+            // The drawn size of the number: its glyphs (about 0.6 of the font size wide) at the label's scale.
+            var scale = number.label.Transform.LocalScale.X;
+            var height = number.label.FontSize * scale;
+            var width = number.label.Text.Length * 0.6f * height;
+            var centre = text.Rect.Center;
+            var drawn = new Engine.UI.Rect(centre.X - width / 2f, centre.Y - height / 2f, width, height);
+            var overlap = Engine.UI.Rect.Intersect(drawn, health);
+            Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"frame {frame}: number {drawn} over the health number {health}");
+            f.Host.RunFrames(1);
+        }
+    }
 }

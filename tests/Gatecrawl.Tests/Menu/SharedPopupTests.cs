@@ -159,7 +159,7 @@ public sealed class SharedPopupTests : IDisposable
 
         _menu.PressKey(Key.Escape); // nothing open on the menu: the question
         Assert.True(Notice.IsOpen);
-        Assert.Contains("Close", Shown());
+        Assert.Contains("Quit", Shown());
         _menu.PressKey(Key.Escape); // back again: the question goes, the game stays
         Assert.False(Notice.IsOpen);
         Assert.False(_menu.Host.QuitRequested);

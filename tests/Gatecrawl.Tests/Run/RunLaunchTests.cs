@@ -39,6 +39,19 @@ public class RunLaunchTests
     }
 
     [Theory]
+    [InlineData(new[] { "--run", "99" }, "--run 99: there is no chapter 99")]
+    [InlineData(new[] { "--run", "0" }, "--run 0: there is no chapter 0")]
+    [InlineData(new[] { "--arena", "1,999" }, "--arena: no monster 999")]
+    public void OptionsNamingWhatTheDataLacksAreRefusedBeforeAnythingStarts(string[] args, string message)
+    {
+        var tables = Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Default);
+        var options = GameOptions.Parse(args);
+        var error = Assert.Throws<ArgumentException>(() => options.CheckAgainst(tables));
+        Assert.StartsWith(message, error.Message);
+        GameOptions.Parse(["--run", "3", "--arena", "1,2"]).CheckAgainst(tables);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AnUnfinishedRunIsOfferedAtStartAndResumedOrForgotten(bool accept)

@@ -120,4 +120,27 @@ public class RunScreensTests
         Assert.False(TimeCtrl.isPause);
         Assert.False(pause.IsOpen);
     }
+
+    [Fact]
+    public void EscOnThePauseScreenResumesTheRun()
+    {
+        var f = new RunFixture();
+        if (f.Host.Scene.FindObjectOfType<Gatecrawl.UI.Popups.EscapeKeyCtrl>() is null)
+            new Gatecrawl.Engine.Scene.SceneObject("Back").AddComponent<Gatecrawl.UI.Popups.EscapeKeyCtrl>();
+        f.Level.StartRun(1);
+        f.Host.RunFrames(2);
+        var pause = f.Popup<InGamePauseScreen>();
+        void Esc()
+        {
+            f.Host.Script = (_, input) => input.SetKey(Gatecrawl.Engine.Hosting.Key.Escape, false, pressed: true, released: true);
+            f.Host.RunFrames(1);
+            f.Host.Script = null;
+            f.Host.RunFrames(2);
+        }
+        pause.Open();
+        Assert.True(TimeCtrl.isPause);
+        Esc();
+        Assert.False(pause.IsOpen);
+        Assert.False(TimeCtrl.isPause);
+    }
 }

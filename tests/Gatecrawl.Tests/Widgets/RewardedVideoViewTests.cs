@@ -59,4 +59,19 @@ public sealed class RewardedVideoViewTests : IDisposable
         View.CloseVideo();
         Assert.Equal(10, rewards);
     }
+
+    [Fact]
+    public void A_tap_anywhere_closes_the_video_once_the_countdown_ended_and_not_before()
+    {
+        var rewards = 0;
+        AdsManager.Instance.ShowRewardVideo(() => rewards++);
+        _menu.Host.RunSeconds(1f);
+        var middle = new System.Numerics.Vector2(360, 300);
+        _menu.Tap(middle);
+        Assert.True(View.IsShown); // still counting down: a stray tap does not cost the reward
+        _menu.Host.RunSeconds(1.5f);
+        _menu.Tap(middle);
+        Assert.False(View.IsShown);
+        Assert.Equal(1, rewards);
+    }
 }

@@ -36,8 +36,9 @@ public static class RunLaunch
             StartSandbox(level, options);
             return;
         }
-        // Asking for a chapter skips the tutorial a new profile would start with.
-        if (options.RunChapter is not null && DataManager.Instance.Load<UserData>() is { } user) user.isPassTutorial = true;
+        // Asking for a chapter skips the tutorial a new profile would start with; one without rooms changes nothing.
+        if (options.RunChapter is { } asked && LevelManager.StageTable(asked) is { listData.Count: > 0 } && DataManager.Instance.Load<UserData>() is { } user)
+            user.isPassTutorial = true;
         level.Init();
         if (options.RunChapter is { } chapter && !level.StartRun(chapter))
             Console.Error.WriteLine($"--run {chapter}: that chapter has no rooms; the game starts in the menu.");

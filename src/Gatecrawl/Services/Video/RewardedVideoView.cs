@@ -11,8 +11,8 @@ namespace Gatecrawl.Services.Video;
 
 /// <summary>
 /// The full-screen picture of a rewarded video playing on this machine: it appears when the service
-/// opens a video, counts the seconds down with a bar, says when the reward is earned, and has a close
-/// button that works at any time (closing early earns nothing). It sits on its own canvas above every
+/// opens a video, counts the seconds down with a bar, says when the reward is earned (then a tap anywhere
+/// closes it), and has a close button that works at any time (closing early earns nothing). It sits on its own canvas above every
 /// other screen and runs on real time, since the game is frozen while a video plays.
 /// </summary>
 public sealed class RewardedVideoView : Behaviour
@@ -62,6 +62,12 @@ public sealed class RewardedVideoView : Behaviour
 
     /// <summary>The close button: ends the video now, with the reward only if the countdown has finished.</summary>
     public void CloseVideo() => _service?.Close();
+
+    /// <summary>A tap anywhere on the screen: closes it once the reward is earned ("Tap to close" says so).</summary>
+    public void TapScreen()
+    {
+        if (_service is { IsRewardEarned: true }) CloseVideo();
+    }
 
     private void Unbind()
     {
@@ -124,6 +130,7 @@ public sealed class RewardedVideoView : Behaviour
         p.SceneObject.SetActive(false);
         var backdrop = p.SceneObject.AddComponent<Image>();
         backdrop.Color = new Color(0.02f, 0.02f, 0.04f, 0.97f); // swallows every tap under it
+        var tapArea = p.SceneObject.AddComponent<Button>();
 
         var screen = UIWidgets.Panel(p.Transform, "Screen", UIPalette.NightLight, 30f, 5f);
         screen.RectTransform.Place(new Vector2(0.5f, 0.47f), new Vector2(620, 720), pivot: new Vector2(0.5f, 0.5f));
@@ -165,6 +172,7 @@ public sealed class RewardedVideoView : Behaviour
         view.progress = bar;
         view.buttonClose = close;
         view.spinner = spin;
+        tapArea.AddListener(view.TapScreen);
         root.SetActive(true);
         return view;
     }

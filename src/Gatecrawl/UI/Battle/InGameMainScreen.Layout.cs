@@ -27,6 +27,7 @@ public sealed partial class InGameMainScreen
         var contentHp = RectTransform.Create("ContentHp", root.Transform).Stretch();
         var contentDamage = RectTransform.Create("ContentDamage", root.Transform).Stretch();
         var joystick = JoystickUICtrl.Build(root.Transform);
+        var hint = TutorialHint.Build(root.Transform);
 
         var top = RectTransform.Create("Top", root.Transform);
         top.AnchorMin = Vector2.Zero;
@@ -68,6 +69,7 @@ public sealed partial class InGameMainScreen
         screen.labelRoom = roomLabel;
         screen.sliderBoss = boss;
         screen.fadingPanel = fadeGroup;
+        screen.tutorialHint = hint;
         foreach (var part in new[] { contentHp, contentDamage, joystick.zone, top })
             screen.interfaceGroups.Add(part.SceneObject.AddComponent<CanvasGroup>());
         pause.AddListener(screen.RequestPause);

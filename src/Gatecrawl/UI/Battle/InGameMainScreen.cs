@@ -56,6 +56,10 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     private readonly Action<float> fadeStep;
     private bool fading;
+    private Transform? _heroBarTarget;
+
+    /// <summary>The tutorial's advice to let go of the stick to shoot.</summary>
+    public TutorialHint? tutorialHint;
 
     public InGameMainScreen()
     {
@@ -116,6 +120,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
         var input = Host.Current?.Input;
         if (input is null || TimeCtrl.isPause) return;
         if (!input.WasPressed(Key.Escape) && !input.Gamepad.WasPressed(PadButton.B)) return;
+        if (PopupManager.Get<RunScreens.InGamePauseScreen>()?.ClosedOnFrame == SceneObject.Scene.Clock.FrameCount) return;
         // Esc (or the pad's B) pauses only when nothing is open over the display.
         var opened = PopupManager.listBehaviourOpened;
         if (opened.Count > 0 && ReferenceEquals(opened[^1], this)) RequestPause();
@@ -220,14 +225,24 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
 
     // ---- damage numbers ----
 
-    /// <summary>A floating number (or word) for a hit, at the screen point of <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Canvas units a number for the hero starts above its anchor: clear of the hero's bar and the health
+    /// number over it (they reach 60 units up), however large the number grows.
+    /// </summary>
+    public const float HeroNumberLift = 90f;
+
+    /// <summary>
+    /// A floating number (or word) for a hit, at the screen point of <paramref name="target"/>; the hero's
+    /// start above its health number so they never hide it.
+    /// </summary>
     public void CreateHPChange(Transform target, int damage, HitType hitType)
     {
         var o = ObjectPool.Spawn(hpChangeLabel, contentDamage.Transform, "");
         var t = o.Transform;
         t.SetAsLastSibling();
         t.LocalScale = Vector3.One;
-        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(SceneObject.Scene, target.Position));
+        var lift = ReferenceEquals(target, _heroBarTarget) ? HeroNumberLift : 0f;
+        RectTransform.Of(o).AnchoredPosition = Canvas.FromBottomLeft(GameMaster.WorldToScreenPoint(SceneObject.Scene, target.Position) + new Vector2(0f, lift));
         var index = HitColorIndex(hitType);
         var color = index < listHpColor.Length ? listHpColor[index] : Color.White;
         o.GetComponent<HPChangeLabel>()?.Init(HitText(damage, hitType), color, hitType == HitType.Critical ? criticalScale : 1f);
@@ -262,6 +277,7 @@ public sealed partial class InGameMainScreen : PopupBehaviour, ICombatHud, Gatec
     public HPSliderBase GetHpSliderHero(Transform target)
     {
         var bar = SpawnBar(hpSliderHero, target);
+        _heroBarTarget = target;
         // The hero's bar stays readable over the monsters' (theirs go to the back).
         bar.Transform.SetAsLastSibling();
         return bar;

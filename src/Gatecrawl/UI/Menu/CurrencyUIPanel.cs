@@ -34,6 +34,7 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     public Action? onEnergyClicked;
 
     private bool _wired;
+    private int _placeBeforeTop = -1;
 
     public CurrencyUIPanel() => blockOnEnable = false;
 
@@ -42,6 +43,26 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     public override void Open() => popup.SetActive(true);
 
     public override void Close() => popup.SetActive(false);
+
+    /// <summary>
+    /// Shows the panel above every other screen, for a popup whose price the player must be able to check
+    /// (the revive's gems), or hides it and puts it back in its place among the screens.
+    /// </summary>
+    public void ShowOnTop(bool show)
+    {
+        var t = popup.Transform;
+        if (show)
+        {
+            if (_placeBeforeTop < 0) _placeBeforeTop = t.SiblingIndex;
+            t.SetAsLastSibling();
+            Open();
+            return;
+        }
+        Close();
+        if (_placeBeforeTop < 0) return;
+        t.SetSiblingIndex(_placeBeforeTop);
+        _placeBeforeTop = -1;
+    }
 
     protected override void Start() => Wire();
 

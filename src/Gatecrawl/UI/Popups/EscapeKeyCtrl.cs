@@ -11,8 +11,8 @@ namespace Gatecrawl.UI.Popups;
 /// </summary>
 public sealed class EscapeKeyCtrl : Behaviour
 {
-    /// <summary>The question's header and text keys.</summary>
-    public const string QuitHeader = "label_close";
+    /// <summary>The question's header and text keys: "Quit" in the player's language, and the question.</summary>
+    public const string QuitHeader = "label_quit";
     public const string QuitQuestion = "notice_quit_game";
 
     protected override void Update()

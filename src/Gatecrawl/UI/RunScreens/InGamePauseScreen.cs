@@ -30,6 +30,12 @@ public sealed class InGamePauseScreen : PopupBehaviour
 
     public InGamePauseScreen() => internalClose = true;
 
+    /// <summary>A tap beside it does nothing, but the back key resumes, as its resume button does.</summary>
+    public override bool ClosesOnBack => true;
+
+    /// <summary>The frame it last closed on, so the key press that resumed does not also pause again.</summary>
+    public int ClosedOnFrame { get; private set; } = -1;
+
     protected override void Awake()
     {
         base.Awake();
@@ -65,6 +71,7 @@ public sealed class InGamePauseScreen : PopupBehaviour
     public override void Close()
     {
         TimeCtrl.Resume();
+        ClosedOnFrame = SceneObject.Scene.Clock.FrameCount;
         base.Close();
     }
 

@@ -61,8 +61,9 @@ public sealed class ReviveUIPopup : PopupBehaviour
         timing = duration;
         shownSeconds = int.MinValue;
         TimeCtrl.AddUpdate(countdown);
-        Shell.ShowCurrencyPanel(true);
         Open();
+        // The gem count must show above the battle screen's buttons: the revive is paid in gems.
+        PopupManager.Get<Menu.CurrencyUIPanel>()?.ShowOnTop(true);
     }
 
     private void Countdown(float dt)
@@ -125,7 +126,7 @@ public sealed class ReviveUIPopup : PopupBehaviour
         onRevive = null;
         onCancel = null;
         TimeCtrl.RemoveUpdate(countdown);
-        Shell.ShowCurrencyPanel(false);
+        PopupManager.Get<Menu.CurrencyUIPanel>()?.ShowOnTop(false);
         base.Close();
     }
 

@@ -19,7 +19,7 @@ public static class UIText
         ["label_talents"] = "Talents", ["label_settings"] = "Settings", ["label_sound"] = "Sound",
         ["label_music"] = "Music", ["label_language"] = "Language", ["label_on"] = "On", ["label_off"] = "Off",
         ["label_lv"] = "Lv.{0}", ["label_notice"] = "Notice", ["label_ok"] = "OK", ["label_cancel"] = "Cancel",
-        ["label_confirm"] = "Confirm", ["label_close"] = "Close", ["label_watch_video"] = "Watch video",
+        ["label_confirm"] = "Confirm", ["label_close"] = "Close", ["label_quit"] = "Quit", ["label_watch_video"] = "Watch video",
         ["notice_pay_with_gems"] = "Pay with gems?", ["notice_not_enough_gem"] = "Not enough gems",
         ["notice_no_video_available"] = "No video available", ["label_tap_to_close"] = "Tap to close",
         ["label_empty_inventory"] = "No equipment yet. Open chests in the shop!", ["label_chapter"] = "Chapter {0}",
