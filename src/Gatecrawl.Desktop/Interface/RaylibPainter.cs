@@ -21,6 +21,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public const string CjkFontAsset = "Fonts/NotoSansCJK-Bold.ttc";
 
     private readonly GlyphAtlas _atlas;
+    private readonly GlowQuad _glow = new();
     private readonly List<Rect> _clips = [];
     private Vector2[] _points = new Vector2[32];
     private int[] _ring = new int[128];
@@ -62,7 +63,11 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     /// <summary>Between frames: loads the characters first met this frame.</summary>
     public void AfterFrame() => _atlas.Flush();
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _glow.Dispose();
+    }
 
     public void FillRect(Rect rect, Color color, float cornerRadius = 0f)
     {
@@ -93,6 +98,12 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         if (radius <= 0f || color.A <= 0f) return;
         var r = radius * _scale;
         Raylib.DrawCircleSector(ToScreen(center), r, 0f, 360f, Segments(r), Space.ToRaylib(color));
+    }
+
+    public void FillGlow(Vector2 center, float radius, Color color, int bands)
+    {
+        if (radius <= 0f || color.A <= 0f || bands <= 0) return;
+        _glow.Draw(ToScreen(center), radius * _scale, Space.ToRaylib(color), bands);
     }
 
     public void StrokeCircle(Vector2 center, float radius, Color color, float thickness)

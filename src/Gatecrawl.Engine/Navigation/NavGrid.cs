@@ -53,7 +53,7 @@ public sealed class NavGrid
         Array.Clear(_seen);
         Array.Clear(_closed);
         _stamp = 0;
-        _cache.Clear();
+        _cache.Clear(n);
 
         physics.SyncTransforms();
         var r = MathF.Max(0f, settings.AgentRadius);

@@ -10,7 +10,7 @@ namespace Gatecrawl.Engine.Navigation;
 /// </summary>
 internal sealed class PathCache
 {
-    private const int Slots = 512;
+    private const int Slots = 256;
 
     /// <summary>Longer paths are searched every time (rare in a room).</summary>
     public const int MaxCells = 192;
@@ -21,12 +21,21 @@ internal sealed class PathCache
     private readonly int[] _count = new int[Slots];
     private readonly int[] _best = new int[Slots];
     private readonly bool[] _reached = new bool[Slots];
-    private readonly int[] _cells = new int[Slots * MaxCells];
+    // Room for the longest kept path of each slot: no more cells than the grid has (a path visits each once).
+    private int[] _cells = [];
+    private int _slotCells;
 
     public PathCache() => Clear();
 
-    /// <summary>Forgets everything (the walkable cells changed).</summary>
-    public void Clear() => Array.Fill(_start, -1);
+    /// <summary>Forgets everything (the walkable cells changed) and makes room for paths over a grid of <paramref name="gridCells"/>.</summary>
+    public void Clear(int gridCells = 0)
+    {
+        Array.Fill(_start, -1);
+        var slotCells = Math.Min(MaxCells, gridCells);
+        if (slotCells <= _slotCells) return;
+        _slotCells = slotCells;
+        _cells = new int[Slots * slotCells];
+    }
 
     public bool TryGet(int startCell, Vector3 goal, int goalCell, int[] cells, out int count, out int best, out bool reached)
     {
@@ -40,13 +49,13 @@ internal sealed class PathCache
         count = _count[slot];
         best = _best[slot];
         reached = _reached[slot];
-        Array.Copy(_cells, slot * MaxCells, cells, 0, count);
+        Array.Copy(_cells, slot * _slotCells, cells, 0, count);
         return true;
     }
 
     public void Put(int startCell, Vector3 goal, int goalCell, int[] cells, int count, int best, bool reached)
     {
-        if (count > MaxCells) return;
+        if (count > _slotCells) return;
         var slot = Slot(startCell, goal);
         _start[slot] = startCell;
         _goalCell[slot] = goalCell;
@@ -54,7 +63,7 @@ internal sealed class PathCache
         _count[slot] = count;
         _best[slot] = best;
         _reached[slot] = reached;
-        Array.Copy(cells, 0, _cells, slot * MaxCells, count);
+        Array.Copy(cells, 0, _cells, slot * _slotCells, count);
     }
 
     private static int Slot(int startCell, Vector3 goal)

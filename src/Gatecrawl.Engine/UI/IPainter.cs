@@ -17,6 +17,16 @@ public interface IPainter
     /// <summary>A pie or ring segment; angles in degrees, 0 at the top, clockwise.</summary>
     void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color);
 
+    /// <summary>
+    /// A round glow of <paramref name="bands"/> rings, each a circle of the colour at 35 % (outermost) to
+    /// 100 % of its alpha, smaller ones over larger. A host may draw it in one pass; by default it is the stack.
+    /// </summary>
+    void FillGlow(Vector2 center, float radius, Color color, int bands)
+    {
+        for (var i = 0; i < bands; i++)
+            FillCircle(center, radius * (1f - i / (float)bands), color.WithAlpha(color.A * (0.35f + 0.65f * i / bands)));
+    }
+
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
     void Line(Vector2 a, Vector2 b, float thickness, Color color);

@@ -67,6 +67,8 @@ public sealed class GameOptions
                     break;
                 case "--abilities":
                     o.ArenaAbilityList = Next() ?? "";
+                    // Checked now against the packaged table, so a typo gets its message before a window opens.
+                    ParseAbilities(o.ArenaAbilityList, PackagedAbilities());
                     break;
                 case "--run":
                     o.RunChapter = ParseInt(a, Next());
@@ -135,6 +137,13 @@ public sealed class GameOptions
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v
             : throw new ArgumentException($"{option} needs a whole number.");
+
+    private static AbilityConfig PackagedAbilities()
+    {
+        var table = new AbilityConfig();
+        table.Load();
+        return table;
+    }
 
     /// <summary>Ability rows by id or by class name ("FireCircle,Bolt,4"); an unknown one is refused with the choices.</summary>
     public static List<int> ParseAbilities(string text, AbilityConfig? table)

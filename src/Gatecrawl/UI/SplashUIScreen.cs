@@ -137,11 +137,6 @@ public sealed class SplashUIScreen : PopupBehaviour
     {
         var c = r.Center;
         var outer = MathF.Min(r.Width, r.Height) / 2f;
-        const int rings = 6;
-        for (var i = 0; i < rings; i++)
-        {
-            var k = 1f - i / (float)rings;
-            p.FillCircle(c, outer * k, tint.WithAlpha(tint.A * (0.35f + 0.65f * i / rings)));
-        }
+        p.FillGlow(c, outer, tint, bands: 6);
     });
 }

@@ -109,4 +109,19 @@ public class OnHitAbilityTests
         Assert.Contains(fx.Hits, h => h.victim == fx.Hero && h.type == HitType.Healing && h.amount == 30);
         Assert.Equal(1030, fx.Hero.health);
     }
+
+    [Fact]
+    public void Every_row_installs_on_one_hero_and_the_fight_goes_on()
+    {
+        var fx = new ElementFixture(holdFire: false);
+        fx.Add(0, 2.5f);
+        fx.Add(1.5f, 4f);
+        fx.Add(-1.5f, 4f, hp: 300);
+        foreach (var row in ConfigManager.Get<AbilityConfig>()!.listData) Install(fx, row.className);
+        Assert.Equal(5, fx.Hero.listAbilityRotate.Count);
+        fx.Run(4f);
+        Assert.Contains(fx.Hits, h => h.type == HitType.Blaze);
+        Assert.Contains(fx.Hits, h => h.type == HitType.Poison);
+    }
 }
+
