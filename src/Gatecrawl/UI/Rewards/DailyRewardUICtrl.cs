@@ -82,7 +82,7 @@ public sealed class DailyRewardUICtrl : Behaviour
         title.Wrap = false;
         title.BestFit = true;
         title.MinFontSize = 16;
-        var content = RectTransform.Create("Content", face.Transform).Place(new Vector2(0.5f, 0f), new Vector2(size.X - 16, 100), new Vector2(0, 48), new Vector2(0.5f, 0f));
+        var content = RectTransform.Create("Content", face.Transform).Place(new Vector2(0.5f, 0f), new Vector2(size.X - 16, 96), new Vector2(0, 38), new Vector2(0.5f, 0f));
         var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = -46f; // the cards are drawn at 0.62 of their size
@@ -102,8 +102,8 @@ public sealed class DailyRewardUICtrl : Behaviour
         glow.OutlineWidth = 4f;
         glow.OutlineColor = UIPalette.Gold;
         glow.RaycastTarget = false;
-        var button = MenuWidgets.Button(claim.Transform, "ButtonClaim", "label_claim", MenuWidgets.ButtonGreen, new Vector2(size.X - 40, 54), out _, 28f);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(size.X - 40, 54), new Vector2(0, -10), new Vector2(0.5f, 1f));
+        var button = MenuWidgets.Button(claim.Transform, "ButtonClaim", "label_claim", MenuWidgets.ButtonGreen, new Vector2(size.X - 40, 46), out _, 26f);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(Math.Min(size.X - 40, 240), 46), new Vector2(0, -8), new Vector2(0.5f, 1f));
 
         var ctrl = face.SceneObject.AddComponent<DailyRewardUICtrl>();
         ctrl.labelDay = title;

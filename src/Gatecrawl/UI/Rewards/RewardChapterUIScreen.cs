@@ -73,7 +73,8 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
         for (var i = 0; i < listCtrl.Count; i++)
         {
             var rect = RectTransform.Of(listCtrl[i].SceneObject);
-            rect.Place(new Vector2(0f, 0.5f), new Vector2(w, rect.SizeDelta.Y), new Vector2(w * i, 0f), new Vector2(0f, 0.5f));
+            // Centred pivots, so the enlarged current milestone grows about its middle.
+            rect.Place(new Vector2(0f, 0.5f), new Vector2(w, rect.SizeDelta.Y), new Vector2(w * i + w * 0.5f, 0f), new Vector2(0.5f, 0.5f));
             listCtrl[i].Active(i > k || (i == k && !claimable), i == k);
             listCtrl[i].Transform.LocalScale = i == k ? new Vector3(1.3f, 1.3f, 1f) : Vector3.One;
         }

@@ -78,6 +78,9 @@ public sealed class RewardUIPopup : PopupBehaviour
     {
         var root = RectTransform.Create(nameof(RewardUIPopup), canvasRoot).Stretch();
         root.SceneObject.SetActive(false);
+        // A darker veil than the shared one, so the cards read over any screen.
+        var veil = root.SceneObject.AddComponent<Image>();
+        veil.Color = UIPalette.Night.WithAlpha(0.55f);
         var title = UIWidgets.Text(root.Transform, "LabelTitle", "", 60, UIPalette.Gold, outline: 4f);
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 90), new Vector2(0, -300), new Vector2(0.5f, 0.5f));
         title.Wrap = false;
