@@ -73,8 +73,10 @@ public static class SimulatedRun
             var seconds = host.FramesRun * FrameTime;
             if (ended is not null) return ended with { gameSeconds = seconds };
             var left = DataManager.Instance.Load<BattleData>()!;
+            var open = string.Join(", ", PopupManager.listBehaviourOpened.Where(p => p.IsAlive).Select(p => p.GetType().Name));
             return new RunResult(seed, false, level.currentRoomIndex, deaths, left.coin, left.userExp,
-                level.mainCharacter?.level ?? 1, [.. left.heroSkill], seconds, true);
+                level.mainCharacter?.level ?? 1, [.. left.heroSkill], seconds, true,
+                stuckHow: $"autopilot {pilot.Mode}, {level.listMonster.Count} monsters left, open: {(open.Length > 0 ? open : "nothing")}");
         }
         finally
         {

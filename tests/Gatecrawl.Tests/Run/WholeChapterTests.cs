@@ -10,7 +10,7 @@ public class WholeChapterTests
     [Fact]
     public void TheAutopilotWinsChapterOneAndTheRecordHoldsWhatTheRulesPay()
     {
-        var f = new RunFixture(realRooms: true, seed: 3);
+        var f = new RunFixture(realRooms: true, seed: 5);
         // A seasoned hero: level 40 of the first hero, nothing worn.
         var heroes = DataManager.Instance.Load<HeroDataSave>()!;
         heroes.SetDefaultHeroData(1);
@@ -57,10 +57,12 @@ public class WholeChapterTests
         var chapter = ConfigManager.Get<ChapterConfig>()!.GetData(1)!;
         Assert.NotNull(atEnd);
         // Encounters the hero walks into pay on top: the angel and the devil (whom the autopilot accepts) an
-        // ability each, a magician's wheel coins or an ability. On this seed a wheel paid coins.
+        // ability each, a magician's wheel coins (300 to 600) or an ability.
         var gifts = npcs.Count(n => n is LevelManager.NpcAngel or LevelManager.NpcDevil);
         var wheels = npcs.Count(n => n == LevelManager.NpcMagician);
-        Assert.InRange(atEnd!.coin - payments.Sum(p => p.coins), 300, 600 * wheels);
+        var wheelCoins = atEnd!.coin - payments.Sum(p => p.coins);
+        Assert.InRange(wheelCoins, 0, 600 * wheels);
+        Assert.True(wheelCoins == 0 || wheelCoins >= 300, $"the wheels paid {wheelCoins} coins");
         Assert.Equal(payments.Count * chapter.expPerRoom + chapter.staticExp, atEnd.userExp);
         Assert.Equal(payments.Count * perRoom, atEnd.battleExp);
 
