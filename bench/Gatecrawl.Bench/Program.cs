@@ -20,6 +20,8 @@ internal static class Program
             // Same as --quick, for the monster room: an optional frame count follows.
             quick = monsters;
         }
+        var abilities = Array.IndexOf(args, "--quick-abilities");
+        if (abilities >= 0) quick = abilities;
         if (quick < 0)
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
@@ -29,7 +31,7 @@ internal static class Program
         var hasCount = quick + 1 < args.Length && !args[quick + 1].StartsWith("--", StringComparison.Ordinal);
         if (hasCount && !int.TryParse(args[quick + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames <= 0)
         {
-            Console.Error.WriteLine("--quick and --quick-monsters take a positive number of frames (3000 when left out).");
+            Console.Error.WriteLine("--quick, --quick-monsters and --quick-abilities take a positive number of frames (3000 when left out).");
             return 2;
         }
         var weapon = 1;
@@ -46,6 +48,7 @@ internal static class Program
             Console.Error.WriteLine("--monsters takes the number of monsters in the room (1 to 1000).");
             return 2;
         }
+        if (abilities >= 0) return QuickAbilities(frames);
         return monsters >= 0 ? QuickMonsters(frames, count) : Quick(frames, weapon);
     }
 
@@ -64,6 +67,20 @@ internal static class Program
             $"monster room ({arena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
             $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {collections} gen-0 collections"));
+        return 0;
+    }
+
+    // Steady frames of the ability room, timed and weighed on this thread.
+    private static int QuickAbilities(int frames)
+    {
+        var arena = AbilityArena.Create();
+        var warm = WarmUp(arena.Frame);
+        var hitsBefore = arena.ElementHits;
+        var (ms, bytes, collections) = Measure(arena.Frame, frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ability room ({AbilityArena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {AbilityArena.SettleFrames + warm} warm-up, " +
+            $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
+            $"{arena.ElementHits - hitsBefore} elemental hits, {arena.Effects} effects running at the end, {collections} gen-0 collections"));
         return 0;
     }
 

@@ -138,7 +138,10 @@ public sealed class CrashSafetyTests : IDisposable
             using (var child = StartWriter(db, EconomyLoop.Mode))
             {
                 Assert.Equal(Program.Ready, child.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(5, 400));
+                // Some steps done, then the kill lands inside a later one (its write, most of the time).
+                var steps = random.Next(6, 150);
+                for (var i = 0; i < steps; i++) Assert.Equal(EconomyLoop.Step, child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(0, 3));
                 child.Kill(entireProcessTree: true);
                 child.WaitForExit();
             }
@@ -161,7 +164,7 @@ public sealed class CrashSafetyTests : IDisposable
             Assert.Equal(500 + EconomyLoop.ArmourCoin * dismantled - spent, user.coin);
             if (dismantled > 0 && dismantled < EconomyLoop.Armours) progressed++;
         }
-        Assert.True(progressed >= 3, $"only {progressed} kills landed while the loop was still working");
+        Assert.Equal(8, progressed);
     }
 
     private static readonly Gatecrawl.Data.TalentConfig Talents = LoadTalents();

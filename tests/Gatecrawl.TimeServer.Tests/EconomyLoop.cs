@@ -10,11 +10,13 @@ namespace Gatecrawl.TimeServer.Tests;
 /// <summary>
 /// Child-process body of "economy-loop &lt;db&gt;": the real economy managers over the real save store, given
 /// a bag of common daggers and armours once, then merging daggers, dismantling armours and buying talents
-/// with coins, one after another, until killed. What the store holds must then add up.
+/// with coins, one after another, until killed. Each finished step prints a line, so the killer can wait for
+/// progress and strike while the next step writes. What the store holds must then add up.
 /// </summary>
 public static class EconomyLoop
 {
     public const string Mode = "economy-loop";
+    public const string Step = "step";
     public const int Daggers = 243;
     public const int DaggerId = 21;
     public const int Armours = 120;
@@ -66,6 +68,8 @@ public static class EconomyLoop
                     }
                     break;
             }
+            Console.WriteLine(Step);
+            Console.Out.Flush();
         }
     }
 }

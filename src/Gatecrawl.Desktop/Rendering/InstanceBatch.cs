@@ -5,14 +5,16 @@ namespace Gatecrawl.Desktop.Rendering;
 
 /// <summary>
 /// Copies of one unit mesh drawn in one call: each copy's model matrix, colour and unlit switch ride along
-/// as per-instance vertex attributes, so nothing changes between shapes but the instance data.
+/// as per-instance vertex attributes, so nothing changes between shapes but the instance data. The normal
+/// matrix comes along too, worked out once per copy rather than once per vertex.
 /// </summary>
 internal sealed unsafe class InstanceBatch : IDisposable
 {
     // Attribute slots the instanced programs name in their layout qualifiers.
-    public const int PositionSlot = 0, TexCoordSlot = 1, NormalSlot = 2, ModelSlot = 8, ColorSlot = 12, UnlitSlot = 13;
+    // Twelve slots in all: within the sixteen every graphics driver offers.
+    public const int PositionSlot = 0, TexCoordSlot = 1, NormalSlot = 2, ModelSlot = 3, ColorSlot = 7, UnlitSlot = 8, NormalMatrixSlot = 9;
 
-    private const int Floats = 21; // model 16, colour 4, unlit 1
+    private const int Floats = 30; // model 16, colour 4, unlit 1, normal matrix 9
     private const int GlFloat = 0x1406;
 
     private readonly Mesh _mesh;
@@ -63,6 +65,11 @@ internal sealed unsafe class InstanceBatch : IDisposable
             d[18] = color.B / 255f;
             d[19] = color.A / 255f;
             d[20] = unlit;
+            // The inverse transpose of the model's turning part, column by column.
+            if (!Matrix4x4.Invert(model, out var inv)) inv = Matrix4x4.Identity;
+            d[21] = inv.M11; d[22] = inv.M21; d[23] = inv.M31;
+            d[24] = inv.M12; d[25] = inv.M22; d[26] = inv.M32;
+            d[27] = inv.M13; d[28] = inv.M23; d[29] = inv.M33;
         }
         Count++;
     }
@@ -102,6 +109,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
         for (var i = 0u; i < 4; i++) Instance(ModelSlot + i, 4, (int)i * 16, stride);
         Instance(ColorSlot, 4, 64, stride);
         Instance(UnlitSlot, 1, 80, stride);
+        for (var i = 0u; i < 3; i++) Instance(NormalMatrixSlot + i, 3, 84 + (int)i * 12, stride);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
     }

@@ -10,16 +10,17 @@ internal static class WorldShaders
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
-        layout(location = 8) in mat4 instanceModel;
-        layout(location = 12) in vec4 instanceColor;
-        layout(location = 13) in float instanceUnlit;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in vec4 instanceColor;
+        layout(location = 8) in float instanceUnlit;
+        layout(location = 9) in mat3 instanceNormal;
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragUnlit;
         void main()
         {
-            fragNormal = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            fragNormal = normalize(instanceNormal * vertexNormal);
             fragColor = instanceColor;
             fragUnlit = instanceUnlit;
             gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0);
@@ -50,8 +51,8 @@ internal static class WorldShaders
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
-        layout(location = 8) in mat4 instanceModel;
-        layout(location = 12) in vec4 instanceColor;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in vec4 instanceColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;

@@ -16,10 +16,10 @@ public sealed class NavBakeSettings
     /// <summary>Cells whose centre is closer than this to a blocking collider are not walkable.</summary>
     public float AgentRadius { get; set; } = 0.3f;
     public float AgentHeight { get; set; } = 1f;
-    /// <summary>Solid colliders on these layers block walking.</summary>
-    public LayerMask BlockingLayers { get; set; } = LayerMask.FromLayer(Layers.Obstacle) | LayerMask.FromLayer(Layers.Wall) | LayerMask.FromLayer(Layers.Water);
-    /// <summary>Colliders on these layers, solid or trigger, are never walkable (water).</summary>
-    public LayerMask NotWalkableLayers { get; set; } = LayerMask.FromLayer(Layers.Water);
+    /// <summary>Solid colliders on these layers block walking (every layer unless the game says which).</summary>
+    public LayerMask BlockingLayers { get; set; } = LayerMask.Everything;
+    /// <summary>Colliders on these layers, solid or trigger, are never walkable (none unless the game says which, e.g. water).</summary>
+    public LayerMask NotWalkableLayers { get; set; }
     /// <summary>How far off the surface a start or goal may lie and still be moved onto it.</summary>
     public float SnapDistance { get; set; } = 1f;
 }

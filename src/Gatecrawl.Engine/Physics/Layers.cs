@@ -1,22 +1,41 @@
 namespace Gatecrawl.Engine.Physics;
 
 /// <summary>
-/// Names of the 32 physics layers. The game's layers are registered up front at fixed indices;
-/// more can be added by name. A scene object's <c>Layer</c> holds the index.
+/// Names of the 32 physics layers. Only "Default" (0) is built in: a game names its own layers, at fixed
+/// indices (<see cref="Define"/>) or at the first free one (<see cref="Register"/>). A scene object's
+/// <c>Layer</c> holds the index.
 /// </summary>
 public static class Layers
 {
     public const int Count = 32;
-    public const int Default = 0, Player = 1, Enemy = 2, Obstacle = 3, Water = 4, PlayerBullet = 5, EnemyBullet = 6,
-        Wall = 7, Ground = 8, Collectible = 9, Trigger = 10, Npc = 11;
+    public const int Default = 0;
 
-    private static readonly string?[] Names = new string?[Count];
+    private static readonly string?[] Names = CreateNames();
     private static readonly Lock Gate = new();
 
-    static Layers()
+    private static string?[] CreateNames()
     {
-        string[] builtIn = ["Default", "Player", "Enemy", "Obstacle", "Water", "PlayerBullet", "EnemyBullet", "Wall", "Ground", "Collectible", "Trigger", "Npc"];
-        for (var i = 0; i < builtIn.Length; i++) Names[i] = builtIn[i];
+        var names = new string?[Count];
+        names[Default] = "Default";
+        return names;
+    }
+
+    /// <summary>Names the layer at <paramref name="index"/>; naming it again the same is allowed, another name is an error.</summary>
+    public static int Define(int index, string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+        lock (Gate)
+        {
+            if (Names[index] is { } held && held != name)
+                throw new InvalidOperationException($"Physics layer {index} is already named \"{held}\"; cannot name it \"{name}\".");
+            for (var i = 0; i < Count; i++)
+                if (i != index && Names[i] == name)
+                    throw new InvalidOperationException($"The physics layer name \"{name}\" is already layer {i}.");
+            Names[index] = name;
+            return index;
+        }
     }
 
     /// <summary>The index of a named layer, or -1 when no layer has that name.</summary>

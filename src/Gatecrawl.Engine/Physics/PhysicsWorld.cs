@@ -318,6 +318,7 @@ public sealed partial class PhysicsWorld
             {
                 var own = body.Colliders[k];
                 if (own.IsTrigger) continue;
+                var ownLayer = own.Layer;
                 var s = own.ComputeShape();
                 // The grid does not change during push-out: a small push that stays in the same cells
                 // would get the same candidates again.
@@ -331,12 +332,13 @@ public sealed partial class PhysicsWorld
                 for (var j = 0; j < _stepCandidates.Count; j++)
                 {
                     var c = _byId[_stepCandidates[j]];
-                    if (c is null || c.IsTrigger || c.Body == body || GetIgnoreLayerCollision(own.Layer, c.Layer)) continue;
+                    if (c is null || c.IsTrigger || c.Body == body) continue;
                     var other = c.Body;
                     // A pair of free bodies is looked at from both sides: the second look settles what a third
                     // body's push left overlapping. Both shapes come from the per-pose cache, so it is cheap.
+                    // Bounds before layers: most candidates of a cell are not near, and the layer sits further away.
                     ref readonly var cs = ref c.CurrentShape();
-                    if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max)) continue;
+                    if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max) || GetIgnoreLayerCollision(ownLayer, c.Layer)) continue;
                     if (!ShapeMath.Penetration(s, cs, out var push)) continue;
                     touched = true;
                     if (body.PlanarPushOut) push.Y = 0f;

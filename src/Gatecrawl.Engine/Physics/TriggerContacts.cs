@@ -25,6 +25,7 @@ internal sealed class TriggerContacts
         {
             var d = dynamic[i];
             ref readonly var shape = ref d.Shape();
+            var layer = d.Layer;
             world.Candidates(shape.Min, shape.Max, _candidates);
             for (var k = 0; k < _candidates.Count; k++)
             {
@@ -33,9 +34,8 @@ internal sealed class TriggerContacts
                 if (c.Body is not null && c.Id < d.Id) continue; // the other moving side files this pair
                 if (!d.IsTrigger && !c.IsTrigger) continue;
                 if (c.Body == d.Body) continue;
-                if (world.GetIgnoreLayerCollision(d.Layer, c.Layer)) continue;
                 ref readonly var cs = ref c.CurrentShape();
-                if (!WorldShape.BoundsOverlap(cs, shape.Min, shape.Max)) continue;
+                if (!WorldShape.BoundsOverlap(cs, shape.Min, shape.Max) || world.GetIgnoreLayerCollision(layer, c.Layer)) continue;
                 if (ShapeMath.Overlap(shape, cs)) _next.Add(Key(d.Id, c.Id));
             }
         }

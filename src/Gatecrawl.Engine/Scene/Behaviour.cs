@@ -53,7 +53,14 @@ public abstract class Behaviour : Component
     /// Runs a routine on this behaviour. It advances at once up to its first wait, and stops silently
     /// when the behaviour is disabled or destroyed. Starting on an inactive behaviour does nothing.
     /// </summary>
-    public Routine StartRoutine(IEnumerator body) => SceneObject.Scene.Routines.Start(this, body);
+    public Routine StartRoutine(IEnumerator body) => SceneObject.Scene.Routines.Start(this, body, null);
+
+    /// <summary>
+    /// As <see cref="StartRoutine(IEnumerator)"/>, taking up <paramref name="previous"/> again when it is the
+    /// stopped routine of this same body: a reusable iterator that keeps its handle never needs a new one,
+    /// however many routines ended since.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, Routine? previous) => SceneObject.Scene.Routines.Start(this, body, previous);
 
     public void StopRoutine(Routine? routine)
     {

@@ -39,7 +39,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // Reading once proves the file is a database before the game relies on it, and taking the
             // write lock proves it can be written (a read-only file or folder opens, then refuses writes).
             Execute("SELECT count(*) FROM preferences;");
-            Execute("BEGIN IMMEDIATE; ROLLBACK;");
+            // Writing the header's own value back is a real write that changes nothing.
+            using (var version = _connection.CreateCommand())
+            {
+                version.CommandText = "PRAGMA user_version;";
+                var value = Convert.ToInt64(version.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+                Execute("PRAGMA user_version = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ";");
+            }
         }
         catch
         {
@@ -72,6 +78,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             File.Copy(path, copy);
             // The write-ahead log holds the newest writes until they are folded into the file.
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            // A copy keeps the original's read-only mode; the copy itself must be writable to open.
+            foreach (var file in Directory.GetFiles(folder)) File.SetAttributes(file, FileAttributes.Normal);
             var memory = new MemoryPreferenceStore();
             using (var store = new SqlitePreferenceStore(copy))
                 foreach (var key in store.Keys()) memory.SetString(key, store.GetString(key)!);

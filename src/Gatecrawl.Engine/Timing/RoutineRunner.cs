@@ -24,9 +24,9 @@ public sealed class RoutineRunner
 
     public int Count => _running.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? previous)
     {
-        var r = TakeEnded(body);
+        var r = previous is { IsRunning: false } && ReferenceEquals(previous.Body, body) ? previous : TakeEnded(body);
         if (r is not null) r.Begin(owner, body);
         else r = new Routine(owner, body);
         if (!owner.IsActiveAndEnabled || owner.IsDestroyed)

@@ -12,15 +12,12 @@ namespace Gatecrawl.Abilities;
 /// </summary>
 public static class AbilityCatalogue
 {
+    // Found once: every scene builds its own factory from this list.
+    private static readonly IReadOnlyList<(string className, Func<Ability> make)> OwnClasses = Discover();
+
     public static void RegisterAll(AbilityFactory factory)
     {
-        foreach (var type in typeof(AbilityCatalogue).Assembly.GetTypes())
-        {
-            if (type == typeof(Ability) || !typeof(Ability).IsAssignableFrom(type) || type.IsAbstract) continue;
-            var ctor = type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-            if (ctor is null) continue;
-            factory.Register(type.Name, () => (Ability)ctor.Invoke(null));
-        }
+        foreach (var (className, make) in OwnClasses) factory.Register(className, make);
         foreach (var rows in new[] { StatBoosts.Rows, ProjectileAbilities.Rows, CounterAbilities.Rows })
             foreach (var (className, install) in rows)
                 factory.Register(className, () => new PlainAbility(install));
@@ -32,5 +29,17 @@ public static class AbilityCatalogue
                 var r = rank;
                 factory.Register(family.ClassName(r), () => new LevelledAbility(family, r));
             }
+    }
+
+    private static (string, Func<Ability>)[] Discover()
+    {
+        var found = new List<(string, Func<Ability>)>();
+        foreach (var type in typeof(AbilityCatalogue).Assembly.GetTypes())
+        {
+            if (type == typeof(Ability) || !typeof(Ability).IsAssignableFrom(type) || type.IsAbstract) continue;
+            var ctor = type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            if (ctor is not null) found.Add((type.Name, () => (Ability)ctor.Invoke(null)));
+        }
+        return [.. found];
     }
 }

@@ -115,6 +115,7 @@ public abstract class BulletBase : Behaviour
     {
         CombatPhysics.BoxCastAll(lastPosition, boxSize / 4f, direction, FrameTime * Speed(), layer, hits);
         var stillTouching = false;
+        var passedThrough = false;
         for (var i = 0; i < hits.Count; i++)
         {
             var hit = hits[i];
@@ -127,13 +128,21 @@ public abstract class BulletBase : Behaviour
             var entity = hit.obj.GetComponentInParent<EntityBase>();
             if (entity is not null)
             {
+                // Bodies behind one a piercing shot just went through are the next sweep's.
+                if (passedThrough) continue;
                 // Still inside a body this flight has already dealt with: look past it.
                 if (hit.distance <= 0f && PassesThrough(entity)) continue;
                 if (hit.point != Vector3.Zero)
                     SpawnEffect(Battle.hitEffect, new Vector3(entity.Transform.Position.X, 0.5f, entity.Transform.Position.Z));
                 Sound.PlaySfx(Battle.onHitSoundId);
+                var heading = Transform.Rotation;
+                var at = Transform.Position;
                 OnEntityCollision(entity);
-                return;
+                // A shot that went on through the body, unturned, still meets a wall right behind it in this
+                // sweep; left to the next one it would start inside the wall and fly on out of the room.
+                if (!SceneObject.ActiveSelf || Transform.Rotation != heading || Transform.Position != at) return;
+                passedThrough = true;
+                continue;
             }
             if (hit.obj.Tag == CombatLayers.ObstacleTag)
             {
@@ -143,14 +152,15 @@ public abstract class BulletBase : Behaviour
                     continue;
                 }
                 obstacleDistance = hit.distance;
-                var wall = hit.obj;
                 if (hit.point != Vector3.Zero) SpawnEffect(Battle.obstacleHitEffect, hit.point);
-                reflected = false;
+                reflectedOff = null;
                 OnObstacleCollision(hit.point);
-                if (reflected)
+                // The wall whose face the bounce used (in a corner, not always the one the sweep met first):
+                // only that one may be still touched on the way out.
+                if (reflectedOff is not null)
                 {
-                    reflected = false;
-                    bouncedOff = wall;
+                    bouncedOff = reflectedOff;
+                    reflectedOff = null;
                 }
                 return;
             }
@@ -161,7 +171,7 @@ public abstract class BulletBase : Behaviour
     /// <summary>Whether an overlap with an entity at the start of a sweep is one this flight already handled.</summary>
     protected virtual bool PassesThrough(EntityBase entity) => listDamaged.Contains(entity);
 
-    private bool reflected;
+    private SceneObject? reflectedOff;
 
     protected static void SpawnEffect(string name, Vector3 position)
     {
@@ -185,12 +195,15 @@ public abstract class BulletBase : Behaviour
     /// <summary>Resolves a contact with an obstacle as the sweep would (tools, tests).</summary>
     public void HitObstacle(Vector3 point) => OnObstacleCollision(point);
 
-    /// <summary>Reflects the heading off the wall ahead; nothing changes when the ray finds no wall.</summary>
-    public void BounceWall(Action? action)
+    /// <summary>
+    /// Reflects the heading off the wall ahead and tells whether it did; nothing changes when the ray finds
+    /// no wall (a shot that starts inside one, where a ray sees no face).
+    /// </summary>
+    public bool BounceWall(Action? action)
     {
-        if (sourceDamage is null) return;
+        if (sourceDamage is null) return false;
         var forward = Transform.Forward;
-        if (!CombatPhysics.Raycast(lastPosition, forward, FrameTime * Speed() + 0.1f, sourceDamage.obstacleMask, out var hit)) return;
+        if (!CombatPhysics.Raycast(lastPosition, forward, FrameTime * Speed() + 0.1f, sourceDamage.obstacleMask, out var hit)) return false;
         var mirrored = Vector3.Reflect(forward, hit.normal);
         var heading = MathF.Atan2(mirrored.Z, mirrored.X) * -57.29578f + 90f;
         Transform.Rotation = Rotation.Yaw(heading);
@@ -199,8 +212,9 @@ public abstract class BulletBase : Behaviour
         Transform.Position = back;
         lastPosition = back;
         obstacleDistance = 0f;
-        reflected = true;
+        reflectedOff = hit.obj;
         action?.Invoke();
+        return true;
     }
 
     /// <summary>Sends the projectile from the monster just hit to the nearest fresh one within 3.5.</summary>

@@ -29,7 +29,17 @@ public sealed class CameraController : Behaviour
     /// <summary>How long a shake lasts, in engine seconds.</summary>
     public const float ShakeDuration = 0.125f;
 
+    /// <summary>
+    /// World z of the near end of the room being played (NaN: none). On a screen wider than a phone the
+    /// view never shows ground before it while the room ahead is longer than the view.
+    /// </summary>
+    public float nearLimitZ = float.NaN;
+
+    /// <summary>The screen shape the fixed width was made for: a portrait phone, 9:16.</summary>
+    public const float PortraitAspect = 9f / 16f;
+
     private Vector3 cameraRest;
+    private Vector3 lead;
 
     // The first rig of a scene is its camera service (and its camera the scene's main camera).
     protected override void Awake()
@@ -78,9 +88,34 @@ public sealed class CameraController : Behaviour
     /// <summary>Orthographic size that shows exactly twice <see cref="screenWidthFixed"/> across.</summary>
     public static float OrthographicSizeFor(float halfWidth, float aspect) => aspect <= 0f ? halfWidth : halfWidth / aspect;
 
+    /// <summary>
+    /// How far up the view moves (in view units) on a screen wider than a portrait phone. Such a screen,
+    /// at the same width, is shorter; moved up by the difference, it still reaches as far into the room ahead
+    /// as the phone does, and what it gives up is ground behind the hero.
+    /// </summary>
+    public static float LeadFor(float halfWidth, float aspect) =>
+        aspect <= PortraitAspect ? 0f : OrthographicSizeFor(halfWidth, PortraitAspect) - OrthographicSizeFor(halfWidth, aspect);
+
+    // On a wide screen, ground before the room's near end is moved out of the bottom of the view.
+    private void KeepRoomInView()
+    {
+        if (lead == Vector3.Zero || float.IsNaN(nearLimitZ) || mainCamera is null) return;
+        var shortfall = nearLimitZ - mainCamera.ViewportToGround(new Vector2(0.5f, 0f)).Z;
+        if (shortfall <= 0f) return;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, p.Z + shortfall);
+    }
+
     private void FitWidth()
     {
-        if (mainCamera is not null) mainCamera.OrthographicSize = OrthographicSizeFor(screenWidthFixed, mainCamera.Aspect);
+        if (mainCamera is null) return;
+        mainCamera.OrthographicSize = OrthographicSizeFor(screenWidthFixed, mainCamera.Aspect);
+        var camera = mainCamera.Transform;
+        var up = Vector3.Transform(Vector3.UnitY, camera.LocalRotation);
+        var next = up * LeadFor(screenWidthFixed, mainCamera.Aspect);
+        if (next == lead) return;
+        lead = next;
+        if (!shaking) camera.LocalPosition = cameraRest + lead;
     }
 
     protected override void LateUpdate()
@@ -92,11 +127,11 @@ public sealed class CameraController : Behaviour
             if (Clock.Time - shakeTime >= ShakeDuration)
             {
                 shaking = false;
-                mainCamera.Transform.LocalPosition = cameraRest;
+                mainCamera.Transform.LocalPosition = cameraRest + lead;
             }
             else
             {
-                mainCamera.Transform.LocalPosition = cameraRest + GameRandom.Cosmetic.InsideUnitSphere() * shakeAmount;
+                mainCamera.Transform.LocalPosition = cameraRest + lead + GameRandom.Cosmetic.InsideUnitSphere() * shakeAmount;
             }
         }
         else if (shaking && Clock.Time - shakeTime >= ShakeDuration)
@@ -108,6 +143,7 @@ public sealed class CameraController : Behaviour
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(p.X, p.Y, target.Position.Z + offset.Z);
+            KeepRoomInView();
         }
     }
 }

@@ -13,8 +13,8 @@ public static class CombatLayers
     public const string PlayerBullet = "PlayerBullet";
     public const string EnemyBullet = "EnemyBullet";
 
-    /// <summary>The hero's orbiting circles: they touch only monsters, and the shield meets monster shots.</summary>
-    public static int Orbit { get; } = Layers.Register("Orbit");
+    /// <summary>The hero's orbiting circles' layer.</summary>
+    public static int Orbit => GameLayers.Orbit;
 
     public const string ObstacleTag = "Obstacle";
     public const string EnemyTag = "Enemy";
@@ -22,13 +22,13 @@ public static class CombatLayers
     public const string EnemyBulletTag = "Enemy_Bullet";
 
     /// <summary>Layers that stop a knockback: obstacles, water and walls.</summary>
-    public static int KnockbackBlockMask { get; } = LayerMask.GetMask(Obstacle, Water, Wall);
+    public static int KnockbackBlockMask { get; } = LayerMask.FromLayer(GameLayers.Obstacle) | LayerMask.FromLayer(GameLayers.Water) | LayerMask.FromLayer(GameLayers.Wall);
 
     /// <summary>What the hero's shots hit: monsters and everything that stops an arrow.</summary>
-    public static int HeroTargetMask { get; } = LayerMask.GetMask(Enemy, Obstacle, Wall);
+    public static int HeroTargetMask { get; } = LayerMask.FromLayer(GameLayers.Enemy) | LayerMask.FromLayer(GameLayers.Obstacle) | LayerMask.FromLayer(GameLayers.Wall);
 
     /// <summary>What blocks the hero's sight and its wall bounces: rocks and walls (water does not).</summary>
-    public static int HeroObstacleMask { get; } = LayerMask.GetMask(Obstacle, Wall);
+    public static int HeroObstacleMask { get; } = LayerMask.FromLayer(GameLayers.Obstacle) | LayerMask.FromLayer(GameLayers.Wall);
 
     /// <summary>
     /// The collision matrix combat needs, set once when a room or run starts: projectiles sweep their own
@@ -37,9 +37,9 @@ public static class CombatLayers
     /// </summary>
     public static void Configure(PhysicsWorld world)
     {
-        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Layers.PlayerBullet, layer);
-        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.EnemyBullet);
-        world.IgnoreLayerCollision(Layers.EnemyBullet, Layers.Enemy);
+        for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(GameLayers.PlayerBullet, layer);
+        world.IgnoreLayerCollision(GameLayers.EnemyBullet, GameLayers.EnemyBullet);
+        world.IgnoreLayerCollision(GameLayers.EnemyBullet, GameLayers.Enemy);
         ConfigureOrbit(world);
         RestoreHeroCollisions(world);
     }
@@ -50,7 +50,7 @@ public static class CombatLayers
     public static void ConfigureOrbit(PhysicsWorld world)
     {
         for (var layer = 0; layer < Layers.Count; layer++) world.IgnoreLayerCollision(Orbit, layer);
-        world.IgnoreLayerCollision(Orbit, Layers.Enemy, false);
+        world.IgnoreLayerCollision(Orbit, GameLayers.Enemy, false);
     }
 
     /// <summary>Undoes what walking through walls and on water changed in an earlier run.</summary>
@@ -61,19 +61,19 @@ public static class CombatLayers
 
     public static void RestoreHeroCollisions(PhysicsWorld world)
     {
-        world.IgnoreLayerCollision(Layers.Player, Layers.Obstacle, false);
-        world.IgnoreLayerCollision(Layers.Player, Layers.Water, false);
+        world.IgnoreLayerCollision(GameLayers.Player, GameLayers.Obstacle, false);
+        world.IgnoreLayerCollision(GameLayers.Player, GameLayers.Water, false);
     }
 
     /// <summary>Through The Wall: the hero walks through rocks (room walls still hold).</summary>
     public static void LetHeroThroughObstacles(PhysicsWorld? world = null)
     {
-        (world ?? CombatPhysics.World)?.IgnoreLayerCollision(Layers.Player, Layers.Obstacle);
+        (world ?? CombatPhysics.World)?.IgnoreLayerCollision(GameLayers.Player, GameLayers.Obstacle);
     }
 
     /// <summary>Water Walker: the hero walks over water.</summary>
     public static void LetHeroOverWater(PhysicsWorld? world = null)
     {
-        (world ?? CombatPhysics.World)?.IgnoreLayerCollision(Layers.Player, Layers.Water);
+        (world ?? CombatPhysics.World)?.IgnoreLayerCollision(GameLayers.Player, GameLayers.Water);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatecrawl.Core;
-using Gatecrawl.Abilities;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
 

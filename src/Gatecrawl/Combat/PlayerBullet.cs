@@ -42,8 +42,10 @@ public class PlayerBullet : BulletBase
         if (bounceWall == 1 && bounceCount < bounceTime)
         {
             if (bounceCount == 1) bounceReduce = reboundDamageReduce;
-            BounceWall(AfterBounce);
-            return;
+            // A wall met ahead is bounced off now, or on the next frame if the ray does not reach it yet. A
+            // shot that starts inside the wall (no hit point) finds no face to bounce off: it ends there as
+            // any other would, rather than flying on through the wall and out of the room.
+            if (BounceWall(AfterBounce) || point != Vector3.Zero) return;
         }
         // A returning shot passes through walls; starting the return again would let it hit twice on the way back.
         if (isReturning) return;

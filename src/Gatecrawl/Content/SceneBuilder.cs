@@ -65,7 +65,7 @@ public static class SceneBuilder
         scene.Services.Require<IAudioBackend>(nameof(AudioManager));
         AddManager<AudioManager>(managers);
         SoundLibrary.Fill(AudioManager.Instance);
-        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance, new UI.RunScreens.ScreenRunShell());
+        Gatecrawl.Run.RunServices.Install(scene, AudioManager.Instance);
         WireSettings();
 
         var canvas = BuildCanvas(scene);
@@ -73,7 +73,7 @@ public static class SceneBuilder
         SplashUIScreen.Build(canvas.Transform);
         LanguageUIPopup.Build(canvas.Transform);
         var battleScreen = UI.Battle.InGameMainScreen.Build(canvas.Transform);
-        Pictures.PictureLibrary.Fill();
+        UI.Pictures.PictureLibrary.Fill();
         var menu = UI.Menu.MenuBuilder.Build(canvas.Transform);
         scene.Services.Require<Economy.IEquipmentView>(nameof(Economy.EquipManager));
         scene.Services.Require<Economy.IHeroView>(nameof(Economy.EquipManager));
@@ -91,7 +91,7 @@ public static class SceneBuilder
 
         var launcher = new SceneObject("GameLauncher", scene).AddComponent<GameLauncher>();
         launcher.showSplash = done => PopupManager.Get<SplashUIScreen>()?.Loading(done);
-        launcher.offlineSeconds = GameMaster.GetTotalOfflineTime;
+        launcher.offlineSeconds = SavedTime.SecondsSinceLastOpen;
         launcher.SetBootStep(BootStep.Language, () => LanguageManager.Instance.Init());
         launcher.SetBootStep(BootStep.Settings, () => SettingManager.Instance.Init());
         launcher.SetBootStep(BootStep.User, () => UserManager.Instance.Init());
@@ -124,14 +124,17 @@ public static class SceneBuilder
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 
-    /// <summary>The practice arena in place of the menu: no splash, the battle screen open before the hero arrives.</summary>
+    /// <summary>
+    /// The practice arena in place of the menu: no splash, the battle screen open before the hero arrives,
+    /// and the hero built once the boot steps have brought up the profile's managers, so it wears what a run would.
+    /// </summary>
     private static void StartArena(Scene scene, GameOptions options, GameLauncher launcher, UI.Menu.MenuBuilder.Handles menu, UI.Battle.InGameMainScreen battleScreen)
     {
         launcher.showSplash = null;
         menu.mainScreen.Close();
         menu.currencyPanel.SceneObject.SetActive(false);
         battleScreen.Open();
-        ArenaStart.Build(scene, options);
+        launcher.SetSplashDoneStep(SplashDoneStep.Level, () => ArenaStart.Build(scene, options));
     }
 
     /// <summary>Fills the named resource lists with every template the game draws from.</summary>

@@ -16,7 +16,10 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
         public bool unscaledTime;
     }
 
-    public static bool isPause { get; private set; }
+    /// <summary>The running scene's pause switch.</summary>
+    public static bool isPause => Registered is { paused: true };
+
+    private bool paused;
 
     public float deltaTime;
     public float unscaledDeltaTime;
@@ -36,13 +39,14 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
 
     public static void Pause()
     {
-        isPause = true;
-        if (Scene.Current is { } s) s.Clock.TimeScale = 0f;
+        if (Scene.Current is null) return;
+        Instance.paused = true;
+        Scene.Current.Clock.TimeScale = 0f;
     }
 
     public static void Resume()
     {
-        isPause = false;
+        if (Registered is { } time) time.paused = false;
         if (Scene.Current is { } s) s.Clock.TimeScale = 1f;
     }
 

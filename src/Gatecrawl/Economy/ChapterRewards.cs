@@ -7,6 +7,24 @@ namespace Gatecrawl.Economy;
 /// <summary>Chapter milestone rewards, claimed one row after another in table order.</summary>
 public static class ChapterRewards
 {
+    /// <summary>Whether the next chapter reward can be claimed; the table's last row never can.</summary>
+    public static bool CanClaim()
+    {
+        var battle = DataManager.Registered?.Load<BattleData>();
+        var table = ConfigManager.Get<ChapterRewardConfig>();
+        if (battle is null || table is null) return false;
+        return CanClaim(battle, table.listData);
+    }
+
+    public static bool CanClaim(BattleData battle, IReadOnlyList<ChapterReward> rows)
+    {
+        var claim = battle.rewardClaim;
+        if (claim < 0 || claim >= rows.Count - 1) return false;
+        var row = rows[claim];
+        return battle.highestChapter > row.chapter - 1
+            || (battle.highestChapter == row.chapter - 1 && battle.highestRoom >= row.room);
+    }
+
     /// <summary>What row <paramref name="row"/> pays, in the order it pays it: energy, gems, silver keys, golden keys.</summary>
     public static List<RewardLine> Lines(ChapterReward row)
     {
@@ -24,7 +42,7 @@ public static class ChapterRewards
     /// </summary>
     public static List<RewardLine> Claim(BattleData battle, IReadOnlyList<ChapterReward> rows)
     {
-        if (!GameMaster.CanClaimChapterReward(battle, rows)) return [];
+        if (!CanClaim(battle, rows)) return [];
         var row = rows[battle.rewardClaim];
         var lines = Lines(row);
         var user = UserManager.Instance;

@@ -122,6 +122,29 @@ public static class EquipRules
     }
 
     /// <summary>
+    /// The bag (every item not worn) in a sort order: by rank, higher quality then higher level first; by
+    /// type, weapons first and each type by rank. Lower id breaks ties, so the order is stable.
+    /// </summary>
+    public static List<ItemData> Bag(IReadOnlyList<ItemData> inventory, ItemConfig table, SortType sort)
+    {
+        var list = new List<ItemData>();
+        foreach (var owned in inventory)
+            if (!IsWorn(owned)) list.Add(owned);
+        list.Sort((a, b) =>
+        {
+            var ia = table.GetData(a.id);
+            var ib = table.GetData(b.id);
+            if (sort == SortType.SortByItemType && ia?.itemType != ib?.itemType) return (ia?.itemType ?? int.MaxValue).CompareTo(ib?.itemType ?? int.MaxValue);
+            var qa = ia?.itemQuality ?? -1;
+            var qb = ib?.itemQuality ?? -1;
+            if (qa != qb) return qb.CompareTo(qa);
+            if (a.level != b.level) return b.level.CompareTo(a.level);
+            return a.id.CompareTo(b.id);
+        });
+        return list;
+    }
+
+    /// <summary>
     /// Slot red dots: an empty slot lights when an inventory item of a type that slot accepts lies unworn;
     /// a filled slot is dark. <paramref name="slots"/> has one entry per slot control.
     /// </summary>
@@ -149,10 +172,13 @@ public static class EquipRules
     }
 
     /// <summary>The model of the first worn weapon in inventory order (its uniqueID), or none.</summary>
-    public static int? WornWeaponModel(IReadOnlyList<ItemData> inventory, ItemConfig table)
+    public static int? WornWeaponModel(IReadOnlyList<ItemData> inventory, ItemConfig table) => WornWeapon(inventory, table)?.uniqueID;
+
+    /// <summary>The table row of the first worn weapon in inventory order, or none.</summary>
+    public static Item? WornWeapon(IReadOnlyList<ItemData> inventory, ItemConfig table)
     {
         foreach (var owned in inventory)
-            if (IsWorn(owned) && table.GetData(owned.id) is { itemType: (int)ItemType.Weapon } item) return item.uniqueID;
+            if (IsWorn(owned) && table.GetData(owned.id) is { itemType: (int)ItemType.Weapon } item) return item;
         return null;
     }
 

@@ -221,7 +221,7 @@ public sealed class ShopManager : Singleton<ShopManager>
     // ---------- packs ----------
 
     /// <summary>Coins in coin pack <paramref name="index"/> at the current level of talent 9.</summary>
-    public static int CoinPackValue(int index) => GameMaster.GetCoinPackValue(index);
+    public static int CoinPackValue(int index) => CoinPacks.Value(index);
 
     public static int CoinPackPrice(int index)
     {

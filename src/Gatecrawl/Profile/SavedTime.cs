@@ -28,4 +28,7 @@ public static class SavedTime
         var seconds = Math.Truncate((WallClock.Now - then).TotalSeconds);
         return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
+
+    /// <summary>Seconds from the last write of the user record to now; 0 when unknown or when the clock went back.</summary>
+    public static int SecondsSinceLastOpen() => SecondsSince(DataManager.Registered?.Load<UserData>()?.lastTimeOpen);
 }

@@ -35,7 +35,14 @@ public sealed class BattleManager : Singleton<BattleManager>
         }
         var level = LevelManager.Instance;
         if (battleUIScreen is null) return; // nothing to ask with: the record stays for the next start
-        battleUIScreen.AskResume(ResumeTitle, ResumeMessage, level.ClearBattleData, level.ResumeSession);
+        battleUIScreen.AskResume(ResumeTitle, ResumeMessage, DeclineResume, level.ResumeSession);
+    }
+
+    // A declined run is forgotten on disk at once, so a kill afterwards does not offer it again.
+    private static void DeclineResume()
+    {
+        LevelManager.Instance.ClearBattleData();
+        DataManager.Instance.Save<BattleData>();
     }
 
     /// <summary>The play button: takes the chapter's energy and starts a run; without the energy, the energy popup and no run.</summary>

@@ -1,6 +1,8 @@
+using Gatecrawl.Combat;
+
 namespace Gatecrawl.Run;
 
-/// <summary>The run shell of a scene without screens (tests, tools, the balance simulator): it notes notices and fades at once.</summary>
+/// <summary>The run shell of a scene without screens (headless rooms, tools): it notes notices, fades at once and offers nothing.</summary>
 public sealed class HeadlessRunShell : IRunShell
 {
     /// <summary>Every notice asked for, in order.</summary>
@@ -19,4 +21,16 @@ public sealed class HeadlessRunShell : IRunShell
     public void Notice(string key) => notices.Add(key);
 
     public void Fade(Action behindBlack) => behindBlack();
+
+    public bool OfferRevive(Action revive, Action cancel) => false;
+
+    public bool OfferAbilities(int chapter, int heroLevel, Action<Ability> picked) => false;
+
+    public void OfferPause()
+    {
+    }
+
+    public void ShowRunEnd(bool win, int room, int chapter, int profileLevel, float profileFill)
+    {
+    }
 }

@@ -4,8 +4,6 @@ using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
-using Gatecrawl.UI;
-using Gatecrawl.UI.RunScreens;
 
 namespace Gatecrawl.Run;
 
@@ -28,15 +26,10 @@ public sealed partial class LevelManager
             return;
         }
         revive = true;
-        var popup = PopupManager.Get<ReviveUIPopup>();
-        if (popup is null)
-        {
-            // Nothing to offer the revive with: the death stands.
-            isLose = true;
-            OnLoseGame();
-            return;
-        }
-        popup.InitUI(ReviveHero, CancelRevive);
+        if (shell.OfferRevive(ReviveHero, CancelRevive)) return;
+        // Nothing to offer the revive with: the death stands.
+        isLose = true;
+        OnLoseGame();
     }
 
     /// <summary>The revive offer was taken: the hero comes back with two seconds of invincibility.</summary>
@@ -65,17 +58,12 @@ public sealed partial class LevelManager
         isPlaying = false;
         sound.StopMusic(0f);
         var data = BattleRecord();
-        InGameWinScreen? screen = win ? PopupManager.Get<InGameWinScreen>() : PopupManager.Get<InGameLoseScreen>();
         var room = currentRoomIndex;
         LastResult = (room, chapterId, win);
-        screen?.UpdateLabelRoom(room);
-        screen?.UpdateLabelChapter(chapterId);
         Run.BattleRecord.CloseRun(data, staticExp, charCoin);
         var (level, fill) = ProfileLevel();
-        screen?.UpdateLabelLevel(level);
-        screen?.UpdateSliderExp(fill);
         PlaySound(win ? 18 : 17);
-        screen?.Open();
+        shell.ShowRunEnd(win, room, chapterId, level, fill);
         if (win)
         {
             var next = Run.BattleRecord.RecordWin(data, chapterId, ConfigManager.Get<ChapterConfig>()?.listData.Count ?? 0);
@@ -105,18 +93,25 @@ public sealed partial class LevelManager
 
     /// <summary>
     /// Leaving a room: the chapter, the room left, the hero's health and level go into the record, and the
-    /// record reaches the disk, so a crash costs at most the room being played.
+    /// record reaches the disk, so a crash costs at most the room being played. It is a checkpoint: a save
+    /// on a pause or quit in the next room writes this record again, not what that room has paid so far,
+    /// which a resume at this gate would pay a second time.
     /// </summary>
     public void SaveBattleData()
     {
         var hero = mainCharacter;
         Run.BattleRecord.Save(BattleRecord(), chapterId, currentRoomIndex, hero?.health ?? 0f, hero?.level ?? 1);
-        DataManager.Registered?.Save<BattleData>();
+        DataManager.Registered?.Checkpoint<BattleData>();
     }
 
-    /// <summary>Rebuilds the room the player was leaving, with its gate open, and restores the hero as it was.</summary>
+    /// <summary>
+    /// Rebuilds the room the player was leaving, with its gate open, and restores the hero as it was. A run
+    /// already under way (the tutorial a profile starts with while the offer is up) is taken down first,
+    /// so its room and its coin counter do not add to the resumed ones.
+    /// </summary>
     public void ResumeSession()
     {
+        if (isPlaying) LeaveRun();
         var data = BattleRecord();
         chapterId = data.selectChapter;
         currentRoomIndex = data.selectRoom;

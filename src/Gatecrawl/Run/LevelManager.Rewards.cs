@@ -9,9 +9,6 @@ using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
-using Gatecrawl.UI;
-using Gatecrawl.UI.Roll;
-using Gatecrawl.UI.RunScreens;
 
 namespace Gatecrawl.Run;
 
@@ -223,12 +220,15 @@ public sealed partial class LevelManager
     /// <summary>Pauses the game and opens the ability roll for the hero's level.</summary>
     public void ShowAbilityOffer()
     {
-        var screen = PopupManager.Get<AbilityUIScreen>();
-        if (screen is null || mainCharacter is null) return;
+        if (mainCharacter is not { } hero) return;
         TimeCtrl.Pause();
-        AbilityOffered?.Invoke(mainCharacter.level);
         // A roll that cannot open must not leave the game paused behind nothing.
-        if (!screen.InitUI(chapterId, mainCharacter.level, AbilityCallback)) TimeCtrl.Resume();
+        if (!shell.OfferAbilities(chapterId, hero.level, AbilityCallback))
+        {
+            TimeCtrl.Resume();
+            return;
+        }
+        AbilityOffered?.Invoke(hero.level);
     }
 
     /// <summary>Installs an offered ability on the hero, records it, resumes the game.</summary>

@@ -5,7 +5,6 @@ using Gatecrawl.Data;
 using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Profile;
-using Gatecrawl.UI;
 
 namespace Gatecrawl.Run;
 
@@ -190,13 +189,15 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     private void MarkTutorialPassed()
     {
         var user = DataManager.Registered?.Load<UserData>();
-        if (user is not null && !user.isPassTutorial) user.isPassTutorial = true;
+        if (user is null || user.isPassTutorial) return;
+        user.isPassTutorial = true;
+        // Saved at once: a kill before the next full save must not start the tutorial again under a resume offer.
+        DataManager.Registered!.Save<UserData>();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || !isPlaying || PopupManager.Count > 1) return;
-        PopupManager.Get<UI.RunScreens.InGamePauseScreen>()?.Open();
+        if (paused && isPlaying) shell.OfferPause();
     }
 
     protected override void OnApplicationQuit()

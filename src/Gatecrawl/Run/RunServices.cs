@@ -18,6 +18,7 @@ public static class RunServices
     /// <summary>Registers the run services on <paramref name="scene"/> and declares them required; returns the battle state.</summary>
     public static BattleState Install(Scene scene, ISoundPlayer? sound = null, IRunShell? shell = null)
     {
+        GameLayers.Register();
         var services = scene.Services;
         var battle = new BattleState();
         services.Register(battle);

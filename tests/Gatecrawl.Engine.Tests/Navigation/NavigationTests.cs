@@ -17,6 +17,9 @@ public class NavigationTests
         room.Transform.Position = new Vector3(0, 0, 5);
         var surface = room.AddComponent<NavSurface>();
         surface.Size = new Vector2(6, 10);
+        // As the game sets it: rocks, walls and water block, water is never walkable.
+        surface.BlockingLayers = LayerMask.FromLayer(TestLayers.Obstacle) | LayerMask.FromLayer(TestLayers.Wall) | LayerMask.FromLayer(TestLayers.Water);
+        surface.NotWalkableLayers = LayerMask.FromLayer(TestLayers.Water);
         surface.Bake();
         return (w, surface);
     }
@@ -55,7 +58,7 @@ public class NavigationTests
     [Fact]
     public void WaterIsNotWalkableEvenAsATrigger()
     {
-        var (_, surface) = Room(w => w.Box("pond", new Vector3(-1, 0, 5), new Vector3(4.5f, 0.2f, 2), Layers.Water, trigger: true));
+        var (_, surface) = Room(w => w.Box("pond", new Vector3(-1, 0, 5), new Vector3(4.5f, 0.2f, 2), TestLayers.Water, trigger: true));
         var path = new NavPath();
         Assert.Equal(NavPathStatus.Complete, surface.Grid.CalculatePath(Start, Goal, path));
         Assert.Contains(path.Corners.ToArray(), c => c.X > 1.5f);
@@ -65,7 +68,7 @@ public class NavigationTests
     [Fact]
     public void ABlockedGoalGivesAPartialPathToTheClosestReachablePoint()
     {
-        var (_, surface) = Room(w => w.Box("wall", new Vector3(0, 0.5f, 6), new Vector3(8, 1, 0.5f), Layers.Wall));
+        var (_, surface) = Room(w => w.Box("wall", new Vector3(0, 0.5f, 6), new Vector3(8, 1, 0.5f), TestLayers.Wall));
         var path = new NavPath();
         Assert.True(NavMesh.CalculatePath(Start, Goal, path));
         Assert.Equal(NavPathStatus.Partial, path.Status);
@@ -114,7 +117,7 @@ public class NavigationTests
         {
             w.Box("a", new Vector3(-1, 0.5f, 3), new Vector3(3, 1, 0.5f));
             w.Box("b", new Vector3(1, 0.5f, 6), new Vector3(3, 1, 0.5f));
-            w.Box("wall", new Vector3(0, 0.5f, 8.5f), new Vector3(8, 1, 0.3f), Layers.Wall);
+            w.Box("wall", new Vector3(0, 0.5f, 8.5f), new Vector3(8, 1, 0.3f), TestLayers.Wall);
         });
         // Chasers from every part of the room toward a few goals (one unreachable behind the wall), each
         // asked from several points of the same cell, as a walking chaser does.

@@ -17,7 +17,7 @@ public class BodyTests
     {
         var hero = w.Scene.Instantiate(new Template("hero", o =>
         {
-            o.Layer = Layers.Player;
+            o.Layer = TestLayers.Player;
             var c = o.AddComponent<CapsuleCollider>();
             c.Center = new Vector3(0, 0.5f, 0);
             c.Radius = 0.3f;
@@ -32,7 +32,7 @@ public class BodyTests
     public void AWallBlocksTheHeroUntilTheLayerPairIsSwitchedOff()
     {
         var w = new World();
-        w.Box("wall", new Vector3(0, 0.5f, 3), new Vector3(6, 2, 0.5f), Layers.Wall);
+        w.Box("wall", new Vector3(0, 0.5f, 3), new Vector3(6, 2, 0.5f), TestLayers.Wall);
         var (hero, _) = Hero(w, Vector3.Zero, new Vector3(0, 0, 5));
 
         w.Host.RunSeconds(2f);
@@ -40,12 +40,12 @@ public class BodyTests
         Assert.Equal(0f, hero.Transform.Position.Y);
 
         w.Physics.IgnoreLayerCollision("Player", "Wall");
-        Assert.True(w.Physics.GetIgnoreLayerCollision(Layers.Wall, Layers.Player));
+        Assert.True(w.Physics.GetIgnoreLayerCollision(TestLayers.Wall, TestLayers.Player));
         w.Host.RunSeconds(1f);
         Assert.True(hero.Transform.Position.Z > 4f);
 
         // Back on: a hero already past the wall walks on; one walking back is stopped on the far side.
-        w.Physics.IgnoreLayerCollision(Layers.Player, Layers.Wall, false);
+        w.Physics.IgnoreLayerCollision(TestLayers.Player, TestLayers.Wall, false);
         hero.GetComponent<Walker>()!.Velocity = new Vector3(0, 0, -5);
         w.Host.RunSeconds(2f);
         Assert.Equal(3.25f + 0.3f, hero.Transform.Position.Z, 2);
@@ -55,7 +55,7 @@ public class BodyTests
     public void WalkingAlongAWallSlidesAndBodiesPushEachOther()
     {
         var w = new World();
-        w.Box("wall", new Vector3(0, 0.5f, 3), new Vector3(20, 2, 0.5f), Layers.Wall, yaw: 0f);
+        w.Box("wall", new Vector3(0, 0.5f, 3), new Vector3(20, 2, 0.5f), TestLayers.Wall, yaw: 0f);
         var (hero, _) = Hero(w, new Vector3(0, 0, 2), new Vector3(3, 0, 3));
         w.Host.RunSeconds(1f);
         Assert.Equal(2.45f, hero.Transform.Position.Z, 2);
@@ -63,7 +63,7 @@ public class BodyTests
 
         // A kinematic body is an obstacle that never yields.
         var w2 = new World();
-        var post = w2.Place<CapsuleCollider>("post", new Vector3(0, 0.5f, 2), Layers.Enemy, c => { c.Radius = 0.5f; c.Height = 1f; }, body: true, kinematic: true);
+        var post = w2.Place<CapsuleCollider>("post", new Vector3(0, 0.5f, 2), TestLayers.Enemy, c => { c.Radius = 0.5f; c.Height = 1f; }, body: true, kinematic: true);
         var (h2, _) = Hero(w2, Vector3.Zero, new Vector3(0, 0, 4));
         w2.Host.RunSeconds(1.5f);
         Assert.Equal(new Vector3(0, 0.5f, 2), post.Transform.Position);
@@ -79,7 +79,7 @@ public class BodyTests
 
     private static Log Zone(World w, Vector3 at)
     {
-        var zone = w.Box("zone", at, new Vector3(2, 1, 1), Layers.Trigger, trigger: true);
+        var zone = w.Box("zone", at, new Vector3(2, 1, 1), TestLayers.Trigger, trigger: true);
         return zone.SceneObject.AddComponent<Log>();
     }
 
@@ -139,15 +139,15 @@ public class BodyTests
             o.AddComponent<Rigidbody>().IsKinematic = true;
             o.AddComponent<Log>();
             var model = o.CreateChild("model", new Vector3(0, 0.5f, 0));
-            model.Layer = Layers.Enemy;
+            model.Layer = TestLayers.Enemy;
             model.AddComponent<SphereCollider>().Radius = 0.3f;
         }), null, new Vector3(5, 0, 0));
-        w.Physics.IgnoreLayerCollision(Layers.Enemy, Layers.Trigger);
+        w.Physics.IgnoreLayerCollision(TestLayers.Enemy, TestLayers.Trigger);
         root.Transform.Position = Vector3.Zero;
         w.Host.RunFrames(3);
         Assert.Empty(zone.Events);
 
-        w.Physics.IgnoreLayerCollision(Layers.Enemy, Layers.Trigger, false);
+        w.Physics.IgnoreLayerCollision(TestLayers.Enemy, TestLayers.Trigger, false);
         w.Host.RunFrames(3);
         Assert.Equal(["enter model"], zone.Events);
         Assert.Equal(["enter zone"], root.GetComponent<Log>()!.Events);
@@ -155,7 +155,7 @@ public class BodyTests
         // Two static colliders never make a pair: contacts need a moving side.
         var w2 = new World();
         var still = Zone(w2, Vector3.Zero);
-        w2.Sphere("rock", Vector3.Zero, 0.5f, Layers.Obstacle);
+        w2.Sphere("rock", Vector3.Zero, 0.5f, TestLayers.Obstacle);
         w2.Host.RunFrames(3);
         Assert.Empty(still.Events);
     }

@@ -11,9 +11,9 @@ public class QueryTests
     public void RaysReportEveryColliderAlongThemNearestFirstFilteredByMaskAndTriggerFlag()
     {
         var w = new World();
-        var wall = w.Box("wall", new Vector3(0, 0.5f, 8), new Vector3(4, 1, 1), Layers.Wall);
+        var wall = w.Box("wall", new Vector3(0, 0.5f, 8), new Vector3(4, 1, 1), TestLayers.Wall);
         var enemy = w.Capsule("enemy", new Vector3(0, 0.5f, 4), 0.5f, 1f);
-        var zone = w.Box("zone", new Vector3(0, 0.5f, 2), new Vector3(1, 1, 1), Layers.Trigger, trigger: true);
+        var zone = w.Box("zone", new Vector3(0, 0.5f, 2), new Vector3(1, 1, 1), TestLayers.Trigger, trigger: true);
         w.Sphere("aside", new Vector3(3, 0.5f, 4), 0.5f); // off the ray
 
         var hits = new RaycastHit[8];
@@ -31,7 +31,7 @@ public class QueryTests
         Assert.Equal(2, w.Physics.RaycastAll(new Vector3(0, 0.5f, 0), Forward, hits, triggers: TriggerInteraction.Ignore));
         Assert.True(w.Physics.Raycast(new Vector3(0, 0.5f, 0), Forward, out var nearest, 100f, LayerMask.GetMask("Wall", "Obstacle")));
         Assert.Same(wall, nearest.Collider);
-        Assert.False(w.Physics.Raycast(new Vector3(0, 0.5f, 0), Forward, 7f, LayerMask.FromLayer(Layers.Wall)));
+        Assert.False(w.Physics.Raycast(new Vector3(0, 0.5f, 0), Forward, 7f, LayerMask.FromLayer(TestLayers.Wall)));
 
         // A buffer too small keeps the nearest hits.
         var two = new RaycastHit[2];
@@ -48,10 +48,10 @@ public class QueryTests
     {
         var w = new World();
         var near = w.Sphere("near", new Vector3(0.6f, 0.5f, 3), 0.3f);
-        var far = w.Box("far", new Vector3(-0.5f, 0.5f, 6), new Vector3(1, 1, 1), Layers.Obstacle);
+        var far = w.Box("far", new Vector3(-0.5f, 0.5f, 6), new Vector3(1, 1, 1), TestLayers.Obstacle);
         var origin = new Vector3(0, 0.5f, 0);
 
-        Assert.False(w.Physics.Raycast(origin, Forward, 20f, LayerMask.FromLayer(Layers.Enemy)));
+        Assert.False(w.Physics.Raycast(origin, Forward, 20f, LayerMask.FromLayer(TestLayers.Enemy)));
         Assert.True(w.Physics.SphereCast(origin, 0.4f, Forward, out var hit, 20f));
         Assert.Same(near, hit.Collider);
         // Centres 0.7 apart sideways: contact when the forward gap is sqrt(0.7^2 - 0.6^2).
@@ -101,8 +101,8 @@ public class QueryTests
         var w = new World();
         var a = w.Sphere("a", new Vector3(0.3f, 0.5f, 2), 0.3f);
         var b = w.Capsule("b", new Vector3(-0.3f, 0.5f, 4), 0.3f, 1f);
-        var wall = w.Box("wall", new Vector3(0, 0.5f, 7), new Vector3(6, 1, 0.5f), Layers.Wall);
-        w.Sphere("bullet", new Vector3(0, 0.5f, 3), 0.1f, Layers.PlayerBullet);
+        var wall = w.Box("wall", new Vector3(0, 0.5f, 7), new Vector3(6, 1, 0.5f), TestLayers.Wall);
+        w.Sphere("bullet", new Vector3(0, 0.5f, 3), 0.1f, TestLayers.PlayerBullet);
         var under = w.Sphere("under", new Vector3(0, 0.5f, 0), 0.2f);
 
         var mask = LayerMask.GetMask("Enemy", "Wall");
@@ -131,30 +131,30 @@ public class QueryTests
         var e2 = w.Capsule("e2", new Vector3(0, 0.5f, 1.9f), 0.5f, 1f);
         w.Sphere("far", new Vector3(5, 0.5f, 5), 0.5f);
         var rock = w.Box("rock", new Vector3(-1.8f, 0.5f, 0), Vector3.One);
-        var zone = w.Box("zone", new Vector3(0, 0.5f, -1.2f), Vector3.One, Layers.Trigger, trigger: true);
+        var zone = w.Box("zone", new Vector3(0, 0.5f, -1.2f), Vector3.One, TestLayers.Trigger, trigger: true);
 
         var buffer = new Collider[8];
         var n = w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, buffer);
         Assert.Equal(4, n);
         Assert.Equivalent(new Collider[] { e1, e2, rock, zone }, buffer[..n]);
-        Assert.Equal(2, w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, buffer, LayerMask.FromLayer(Layers.Enemy)));
+        Assert.Equal(2, w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, buffer, LayerMask.FromLayer(TestLayers.Enemy)));
         Assert.Equal(3, w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, triggers: TriggerInteraction.Ignore).Length);
         Assert.Equal(1, w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, new Collider[1]));
-        Assert.True(w.Physics.CheckSphere(new Vector3(-1.2f, 0.5f, 0), 0.25f, LayerMask.FromLayer(Layers.Obstacle)));
-        Assert.False(w.Physics.CheckSphere(new Vector3(-1.2f, 0.5f, 0), 0.05f, LayerMask.FromLayer(Layers.Obstacle)));
+        Assert.True(w.Physics.CheckSphere(new Vector3(-1.2f, 0.5f, 0), 0.25f, LayerMask.FromLayer(TestLayers.Obstacle)));
+        Assert.False(w.Physics.CheckSphere(new Vector3(-1.2f, 0.5f, 0), 0.05f, LayerMask.FromLayer(TestLayers.Obstacle)));
 
         // Switched off and destroyed colliders leave the queries.
         e1.Enabled = false;
         Engine.Scene.Scene.Destroy(e2.SceneObject);
         w.Host.RunFrames(1);
-        Assert.Equal(0, w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, buffer, LayerMask.FromLayer(Layers.Enemy)));
+        Assert.Equal(0, w.Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 1.5f, buffer, LayerMask.FromLayer(TestLayers.Enemy)));
     }
 
     [Fact]
     public void MovingCollidersAreFoundWhereTheyAreNowAcrossCells()
     {
         var w = new World();
-        var enemy = w.Place<CapsuleCollider>("runner", new Vector3(0, 0.5f, 0), Layers.Enemy, c => c.Radius = 0.4f, body: true, kinematic: true);
+        var enemy = w.Place<CapsuleCollider>("runner", new Vector3(0, 0.5f, 0), TestLayers.Enemy, c => c.Radius = 0.4f, body: true, kinematic: true);
         for (var i = 0; i < 30; i++)
         {
             enemy.Transform.Position += new Vector3(0.35f, 0, 0.2f);
@@ -175,7 +175,7 @@ public class QueryTests
     {
         var w = new World();
         for (var i = 0; i < 20; i++) w.Sphere("e" + i, new Vector3(i % 5, 0.5f, i / 5 * 2f), 0.4f);
-        w.Box("wall", new Vector3(0, 0.5f, 12), new Vector3(10, 1, 1), Layers.Wall);
+        w.Box("wall", new Vector3(0, 0.5f, 12), new Vector3(10, 1, 1), TestLayers.Wall);
         var hits = new RaycastHit[16];
         var cols = new Collider[16];
         void Run()

@@ -9,6 +9,8 @@ namespace Gatecrawl.Engine.Tests.Physics;
 internal sealed class World
 {
     public readonly HeadlessHost Host = new();
+
+    public World() => TestLayers.Define();
     public Engine.Scene.Scene Scene => Host.Scene;
     public PhysicsWorld Physics => Host.Scene.Physics;
 
@@ -25,12 +27,12 @@ internal sealed class World
         return o.GetComponent<T>()!;
     }
 
-    public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = Layers.Obstacle, float yaw = 0f, bool trigger = false)
+    public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = TestLayers.Obstacle, float yaw = 0f, bool trigger = false)
         => Place<BoxCollider>(name, position, layer, c => { c.Size = size; c.IsTrigger = trigger; }, yaw: yaw);
 
-    public SphereCollider Sphere(string name, Vector3 position, float radius, int layer = Layers.Enemy, bool trigger = false)
+    public SphereCollider Sphere(string name, Vector3 position, float radius, int layer = TestLayers.Enemy, bool trigger = false)
         => Place<SphereCollider>(name, position, layer, c => { c.Radius = radius; c.IsTrigger = trigger; });
 
-    public CapsuleCollider Capsule(string name, Vector3 position, float radius, float height, int layer = Layers.Enemy, bool body = false)
+    public CapsuleCollider Capsule(string name, Vector3 position, float radius, float height, int layer = TestLayers.Enemy, bool body = false)
         => Place<CapsuleCollider>(name, position, layer, c => { c.Radius = radius; c.Height = height; }, body);
 }

@@ -88,4 +88,26 @@ public class RoutineReuseTests
         // Each frame: the new run's first step only; the old run's turn in that pass is skipped.
         Assert.Equal(steps + 10, body.steps);
     }
+
+    [Fact]
+    public void A_body_handed_its_old_routine_takes_it_up_however_many_routines_ended_since()
+    {
+        var host = new HeadlessHost();
+        var owner = new SceneObject("o").AddComponent<Owner>();
+        var body = new Steps(1);
+        body.Reset();
+        var first = owner.StartRoutine(body, null);
+        host.RunFrames(2);
+        // Far more one-off routines end than the runner keeps for reuse.
+        IEnumerator Once() { yield return null; }
+        for (var i = 0; i < 300; i++) owner.StartRoutine(Once());
+        host.RunFrames(2);
+        body.Reset();
+        Assert.Same(first, owner.StartRoutine(body, first));
+        // A handle of another body is not taken over.
+        var other = new Steps(1);
+        other.Reset();
+        host.RunFrames(2);
+        Assert.NotSame(first, owner.StartRoutine(other, first));
+    }
 }

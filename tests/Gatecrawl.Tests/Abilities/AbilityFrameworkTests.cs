@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Abilities;
+using Gatecrawl.Combat;
 using Gatecrawl.Data;
 using Gatecrawl.Tests.Combat;
 
@@ -129,5 +130,28 @@ public class AbilityFrameworkTests
         var error = Assert.Throws<ArgumentException>(() => Gatecrawl.Content.GameOptions.ParseAbilities("Bolt,Lazer", table));
         Assert.Contains("\"Lazer\"", error.Message);
         Assert.Throws<ArgumentException>(() => Gatecrawl.Content.GameOptions.ParseAbilities("92", table));
+    }
+
+    [Fact]
+    public void The_practice_target_keeps_records_and_death_callbacks_as_a_monster_does()
+    {
+        var fx = new CombatFixture();
+        var thirst = fx.Hero.SceneObject.Scene.Services.Get<IAbilityFactory>().Create(17);
+        fx.Hero.InstallAbility(thirst);
+        fx.Hero.health = 500;
+        var t = fx.AddTarget(new Vector3(0, 0, 2), hp: 10);
+        t.TriggerAbility(thirst);
+        t.TriggerAbility(thirst);
+        Assert.Single(t.abilityList);
+        t.TakeDamage(50, HitSource.Bullet, HitType.Normal, fx.Hero);
+        Assert.Equal(515, fx.Hero.health); // 1.5 % of 1000, once
+        Assert.Empty(t.abilityList);
+        Assert.Null(t.beforeDeadCallback);
+        // Its next life starts with no handler left over from the last.
+        t.SceneObject.SetActive(true);
+        t.Spawn(10);
+        t.TakeDamage(50, HitSource.Bullet, HitType.Normal, fx.Hero);
+        Assert.Equal(515, fx.Hero.health);
+        fx.Detach();
     }
 }

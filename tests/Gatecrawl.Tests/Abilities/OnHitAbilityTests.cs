@@ -34,6 +34,24 @@ public class OnHitAbilityTests
         Assert.All(ticks, t => Assert.Equal(amount, t.amount));
     }
 
+    [Theory]
+    // class, the effect's hit type, whether a boss still takes its hits (freezing only hurts a boss)
+    [InlineData("Blaze", HitType.Blaze, false)]
+    [InlineData("PoisonTouch", HitType.Poison, false)]
+    [InlineData("Freeze", HitType.Freeze, true)]
+    public void Arrows_on_a_boss_burn_and_poison_nothing_and_never_freeze_it(string className, HitType type, bool hurts)
+    {
+        var fx = new ElementFixture(holdFire: false);
+        var boss = fx.Add(0, 2.5f, ElementFixture.MiniBoss);
+        Install(fx, className);
+        var frozen = false;
+        fx.Room.Host.Script = (_, _) => frozen |= boss.isFreezing;
+        fx.Run(3f);
+        Assert.NotEmpty(fx.HitsOn(boss, HitType.Normal).Concat(fx.HitsOn(boss, HitType.Critical)));
+        Assert.Equal(hurts, fx.HitsOn(boss, type).Count > 0);
+        Assert.False(frozen);
+    }
+
     [Fact]
     public void Bolt_chains_from_the_monster_hit_to_its_neighbour_and_a_boss_in_the_room_stops_it()
     {

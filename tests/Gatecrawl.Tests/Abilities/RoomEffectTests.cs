@@ -134,6 +134,8 @@ public class RoomEffectTests
             h.abilityStats.numberOfEnemyBurn = 2;
             h.abilityStats.randomlyFreezeEnemy = 1;
             h.abilityStats.numberOfEnemyFreeze = 2;
+            h.abilityStats.dealRandomLightningDamage = 1;
+            h.abilityStats.maxCountLightningDealDamage = 3;
         });
         Enter(fx);
         fx.Run(0.5f);

@@ -50,7 +50,7 @@ public class ArenaRoomTests
         Assert.Equal(blockedAt, fx.Hero.Transform.Position.Z, 1);
 
         CombatLayers.LetHeroThroughObstacles();
-        Assert.True(fx.Host.Scene.Physics.GetIgnoreLayerCollision(Layers.Player, Layers.Obstacle));
+        Assert.True(fx.Host.Scene.Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Obstacle));
         fx.Host.RunSeconds(1);
         Assert.True(fx.Hero.Transform.Position.Z > rock.Y + 2f, "walked through the rock");
         fx.Host.Script = null;
@@ -62,8 +62,8 @@ public class ArenaRoomTests
         // The next hero's spawn switches the pair back on (and water with it).
         CombatLayers.LetHeroOverWater();
         fx.Hero.OnInit(fx.Arena.Monsters);
-        Assert.False(fx.Host.Scene.Physics.GetIgnoreLayerCollision(Layers.Player, Layers.Obstacle));
-        Assert.False(fx.Host.Scene.Physics.GetIgnoreLayerCollision(Layers.Player, Layers.Water));
+        Assert.False(fx.Host.Scene.Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Obstacle));
+        Assert.False(fx.Host.Scene.Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Water));
     }
 
     [Fact]

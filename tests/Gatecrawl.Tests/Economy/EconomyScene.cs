@@ -23,9 +23,9 @@ internal sealed class EconomyScene
     public EconomyScene(IPreferenceStore? store = null, Action<UserData>? before = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Tracking.Service = new RecordingAnalytics();
         DataManager.UseStorage(Store);
         Host = GameTestScene.Create();
+        Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         var scene = Host.Scene;
         scene.Services.Register<IEconomyPrompts>(Prompts);
         var managers = new SceneObject("Managers", scene);
@@ -98,7 +98,7 @@ internal sealed class RecordingPrompts : IEconomyPrompts
     {
         var paid = PendingPaid ?? throw new InvalidOperationException("No gem question is open.");
         PendingPaid = null;
-        var gems = GameMaster.ConvertCoinToGem(AskedCoins);
+        var gems = Gatecrawl.Economy.CoinPacks.CoinToGem(AskedCoins);
         if (user.GemData < gems) return false;
         DataManager.Instance.SaveTogether(() =>
         {

@@ -150,6 +150,45 @@ public sealed class MenuPagesTests
     }
 
     [Fact]
+    public void Dismantling_an_epic_item_asks_first_and_cancelling_keeps_it()
+    {
+        ShowPage(MainUIScreen.EquipmentPage);
+        var epic = new ItemData(14, 1, -1);
+        Equip.AddItem(epic);
+        Tap(Page.buttonDismantle);
+        var screen = _game.Popup<DismantleUIScreen>();
+        Tap(screen.listItemUICtrl[0]);
+        Tap(screen.buttonDismantle);
+        var notice = _game.Popup<Gatecrawl.UI.Popups.NoticeUIPopup>();
+        Assert.True(notice.IsOpen);
+        Assert.Equal("Dismantle Runed War Axe? It cannot be undone.", notice.labelDescription.Text);
+        notice.Cancel();
+        Assert.Contains(epic, Equip.Items);
+        Tap(screen.buttonDismantle);
+        notice.Confirm();
+        Assert.DoesNotContain(epic, Equip.Items);
+        Assert.Equal(3500, User.CoinData);
+    }
+
+    [Fact]
+    public void The_bag_sorts_best_first_or_by_type_at_a_press()
+    {
+        ShowPage(MainUIScreen.EquipmentPage);
+        Equip.AddListItem([new ItemData(91, 1, -1), new ItemData(43, 2, -1), new ItemData(13, 1, -1), new ItemData(43, 5, -1)]);
+        var grid = new List<ItemUICtrl>();
+        Page.itemGrid.SceneObject.GetComponentsInChildren(grid);
+        Assert.Equal([43, 43, 13, 91], grid.Select(c => c.itemData!.id));
+        Assert.Equal(5, grid[0].itemData!.level);
+        Main.GetPageList(MainUIScreen.EquipmentPage)!.VerticalNormalizedPosition = 1f; // the bag is below the fold
+        _game.Seconds(0.3f);
+        Tap(Page.buttonSort);
+        Assert.Equal("By type", Page.labelSort.Text);
+        grid.Clear();
+        Page.itemGrid.SceneObject.GetComponentsInChildren(grid);
+        Assert.Equal([13, 43, 43, 91], grid.Select(c => c.itemData!.id)); // weapon, armours, boots
+    }
+
+    [Fact]
     public void Levelling_the_hero_on_its_screen_pays_the_price_and_the_next_run_starts_stronger()
     {
         ShowPage(MainUIScreen.EquipmentPage);

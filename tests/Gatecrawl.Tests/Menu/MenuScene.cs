@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Storage;
@@ -36,9 +36,9 @@ internal sealed class MenuScene : IDisposable
         AppSettings.Current = Settings;
         Video = new LocalRewardedVideoService(Settings);
         AdsManager.Service = Video;
-        Tracking.Service = new RecordingAnalytics();
         DataManager.UseStorage(new MemoryPreferenceStore());
         Host = GameTestScene.Create();
+        Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         var managers = new SceneObject("Managers");
         managers.CreateChild("DataManager").AddComponent<DataManager>();
         managers.CreateChild("PopupManager").AddComponent<PopupManager>();

@@ -82,6 +82,26 @@ public sealed class PagerTests : IDisposable
     }
 
     [Fact]
+    public void On_a_wide_window_the_taskbar_buttons_span_the_whole_width()
+    {
+        // A 3:4 game area (a landscape desktop window): the canvas is 960 wide.
+        _menu.Host.Input.ScreenSize = new System.Numerics.Vector2(540, 720);
+        _menu.Host.RunFrames(2);
+        var width = Engine.UI.Canvas.CurrentSize.X;
+        Assert.Equal(960f, width, 1);
+        var total = Taskbar.listButtonRect.Sum(r => r.SizeDelta.X);
+        Assert.Equal(width, total, 1);
+        Assert.Equal(width / 3f, Taskbar.listButtonRect[2].SizeDelta.X, 1);
+        var bar = Engine.UI.RectTransform.Of(Taskbar.SceneObject).Rect;
+        Assert.Equal(width, bar.Width, 1);
+        Assert.Equal(Taskbar.listButtonRect[2].Rect.X, Taskbar.slider.Rect.X, 1); // the highlight sits under the lit button
+
+        _menu.Host.Input.ScreenSize = new System.Numerics.Vector2(720, 1280);
+        _menu.Host.RunFrames(2);
+        Assert.Equal(240f, Taskbar.listButtonRect[2].SizeDelta.X);
+    }
+
+    [Fact]
     public void Taskbar_buttons_scroll_to_their_page_and_page_changes_are_raised_once()
     {
         var changes = new List<int>();

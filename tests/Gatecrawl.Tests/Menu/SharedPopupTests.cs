@@ -1,6 +1,6 @@
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Hosting;
-using Gatecrawl.Services.Video;
+using Gatecrawl.UI.Video;
 using Gatecrawl.UI;
 using Gatecrawl.UI.Menu;
 using Gatecrawl.UI.Popups;

@@ -98,6 +98,10 @@ public class GateTests
         public void ShowMainMenu(bool show) { }
         public void ShowCurrencyPanel(bool show) { }
         public void Notice(string key) { }
+        public bool OfferRevive(Action revive, Action cancel) => false;
+        public bool OfferAbilities(int chapter, int heroLevel, Action<Gatecrawl.Combat.Ability> picked) => false;
+        public void OfferPause() { }
+        public void ShowRunEnd(bool win, int room, int chapter, int profileLevel, float profileFill) { }
 
         public void Fade(Action behindBlack)
         {

@@ -1,3 +1,4 @@
+using Gatecrawl.Combat;
 using System.Numerics;
 using Gatecrawl.Content.Rooms;
 using Gatecrawl.Core;
@@ -35,8 +36,8 @@ public class RoomPlacementTests
         Assert.Equal(ObstacleTemplates.Footprint, max.X - min.X, 3);
         Assert.Equal(ObstacleTemplates.Footprint * RoomLayouts.DepthScale, max.Z - min.Z, 3);
         Assert.Equal(1f, max.Y - min.Y, 3);
-        Assert.Equal(Layers.Obstacle, crate.Layer);
-        Assert.Equal(Layers.Water, placed[1].Layer);
+        Assert.Equal(GameLayers.Obstacle, crate.Layer);
+        Assert.Equal(GameLayers.Water, placed[1].Layer);
         Assert.Contains(fx.Warnings, w => w.Contains("obstacle 99"));
     }
 

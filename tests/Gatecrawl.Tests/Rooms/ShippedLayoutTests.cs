@@ -104,6 +104,55 @@ public class ShippedLayoutTests
         }
     }
 
+    [Fact]
+    public void No_gap_between_obstacles_or_an_obstacle_and_a_wall_is_narrower_than_the_hero()
+    {
+        using var fx = new RoomFixture();
+        var solid = SolidObstacleIds();
+        var problems = new List<string>();
+        foreach (var (chapter, path) in ShippedLayouts.All())
+        {
+            var data = ShippedLayouts.Load(path);
+            var room = fx.Host.Scene.Instantiate(RoomLayouts.GetRoomPrefab(chapter, data.height)!).GetComponent<RoomControl>()!;
+            RoomLayouts.PlaceObstacles(data, room.mainContent!);
+            fx.Host.Scene.Physics.SyncTransforms();
+            // The walking surface as the hero's own body sees it.
+            var surface = room.navigation!;
+            var centre = surface.Transform.Position + surface.Center;
+            var hero = new Engine.Navigation.NavGrid();
+            hero.Bake(fx.Host.Scene.Physics, new Engine.Navigation.NavBakeSettings
+            {
+                Min = new System.Numerics.Vector2(centre.X, centre.Z) - surface.Size / 2f,
+                Max = new System.Numerics.Vector2(centre.X, centre.Z) + surface.Size / 2f,
+                FloorY = centre.Y,
+                CellSize = 0.05f,
+                AgentRadius = Gatecrawl.Content.Combat.HeroTemplate.BodyRadius,
+                AgentHeight = 1f,
+            });
+            var blocked = new HashSet<(float, float)>();
+            foreach (var o in data.listObstacle)
+                if (solid.Contains(o.id)) blocked.Add((o.x, o.y));
+            var yMax = (data.height - 1) / 4f;
+            bool Closed(float x, float y) => MathF.Abs(x) > 2.5f + 1e-4f || blocked.Contains((x, y));
+            for (var x = -2.5f; x <= 2.5f + 1e-4f; x += 0.5f)
+            {
+                for (var y = -yMax; y <= yMax + 1e-4f; y += 0.5f)
+                {
+                    // An open cell with something solid on both sides is a gap the player expects to walk through.
+                    if (blocked.Contains((x, y))) continue;
+                    var between = (Closed(x - 0.5f, y) && Closed(x + 0.5f, y) && (blocked.Contains((x - 0.5f, y)) || blocked.Contains((x + 0.5f, y))))
+                        || (blocked.Contains((x, y - 0.5f)) && blocked.Contains((x, y + 0.5f)));
+                    if (!between) continue;
+                    var at = new System.Numerics.Vector3(x, 0f, y * RoomLayouts.DepthScale) + room.mainContent!.Position with { Y = 0f };
+                    if (!hero.IsWalkable(at with { Y = centre.Y })) problems.Add($"{path}: the gap at ({x}, {y}) is narrower than the hero");
+                }
+            }
+            Engine.Scene.Scene.Destroy(room.SceneObject);
+            fx.Host.RunFrames(1);
+        }
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
     private static HashSet<int> SolidObstacleIds()
     {
         var scene = Engine.Scene.Scene.Current!;

@@ -83,6 +83,21 @@ public class BattleManagerTests
         if (!win) Assert.Equal(3, next.Battle.highestRoom); // the rooms fully cleared
     }
 
+    [Fact]
+    public void ADeclinedRunIsForgottenOnDiskAtOnce()
+    {
+        var game = MenuGame.Launch();
+        game.Battle.selectRoom = 2;
+        game.Battle.coin = 50;
+        DataManager.Instance.Save<BattleData>();
+        var next = game.AfterKill();
+        var notice = next.Popup<NoticeUIPopup>();
+        Assert.True(notice.IsOpen);
+        notice.Cancel();
+        Assert.Equal((0, 0), (next.Stored<BattleData>().selectRoom, next.Stored<BattleData>().coin));
+        Assert.False(next.AfterKill().Popup<NoticeUIPopup>().IsOpen);
+    }
+
     [Theory]
     [InlineData(2, false)] // the chapter being played: the rooms reached
     [InlineData(1, true)] // a won chapter: all of it

@@ -1,3 +1,4 @@
+using Gatecrawl.Content.Run;
 using Gatecrawl.Enemies;
 using Gatecrawl.Run;
 using Gatecrawl.Run.Rooms;

@@ -45,6 +45,7 @@ internal sealed class RunFixture
         }
         if (stageRows is not null) ((StageConfig)ConfigManager.GetByName("StageConfigChapter1")!).LoadText(stageRows);
         Level = RunSetup.Install(canvas.Transform, managers.Transform);
+        Host.Scene.Services.Replace<IRunShell>(_shell = new NoticeRecordingShell(Host.Scene.Services.Get<IRunShell>()));
         if (!realRooms)
         {
             Level.roomBuilder = Rooms;
@@ -57,7 +58,25 @@ internal sealed class RunFixture
         Host.RunFrames(1);
     }
 
-    public List<string> Notices => ((HeadlessRunShell)Host.Scene.Services.Get<IRunShell>()).notices;
+    private readonly NoticeRecordingShell _shell;
+
+    /// <summary>Every notice the run asked for, in order (the fixture has no message popup to show them).</summary>
+    public List<string> Notices => _shell.notices;
+
+    /// <summary>The game's run shell over the fixture's popups, noting the notices it is asked for.</summary>
+    private sealed class NoticeRecordingShell(IRunShell screens) : IRunShell
+    {
+        public readonly List<string> notices = [];
+        public IRunHud? Hud => screens.Hud;
+        public void ShowMainMenu(bool show) => screens.ShowMainMenu(show);
+        public void ShowCurrencyPanel(bool show) => screens.ShowCurrencyPanel(show);
+        public void Notice(string key) => notices.Add(key);
+        public void Fade(Action behindBlack) => screens.Fade(behindBlack);
+        public bool OfferRevive(Action revive, Action cancel) => screens.OfferRevive(revive, cancel);
+        public bool OfferAbilities(int chapter, int heroLevel, Action<Ability> picked) => screens.OfferAbilities(chapter, heroLevel, picked);
+        public void OfferPause() => screens.OfferPause();
+        public void ShowRunEnd(bool win, int room, int chapter, int profileLevel, float profileFill) => screens.ShowRunEnd(win, room, chapter, profileLevel, profileFill);
+    }
 
     public BattleData Record => DataManager.Instance.Load<BattleData>()!;
     public CharacterControl Hero => Level.mainCharacter!;

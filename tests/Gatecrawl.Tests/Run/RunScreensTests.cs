@@ -44,10 +44,10 @@ public class RunScreensTests
         var video = new LocalRewardedVideoService(settings);
         var reports = new Reports();
         AdsManager.Service = video;
-        Tracking.Service = reports;
         try
         {
             var f = new RunFixture();
+            f.Host.Scene.Services.Replace<IAnalyticsService>(reports);
             var popup = f.Popup<ReviveUIPopup>();
             var revived = 0;
             popup.InitUI(() => revived++, () => { });
@@ -72,7 +72,6 @@ public class RunScreensTests
         finally
         {
             AdsManager.Service = null!;
-            Tracking.Service = null!;
         }
     }
 
@@ -142,5 +141,27 @@ public class RunScreensTests
         Esc();
         Assert.False(pause.IsOpen);
         Assert.False(TimeCtrl.isPause);
+    }
+
+    [Fact]
+    public void TheTutorialRunSaysToLetGoOfTheStickToShootUntilTheHeroFirstAttacks()
+    {
+        var f = new RunFixture();
+        var canvas = f.Host.Scene.FindObjectOfType<Gatecrawl.Engine.UI.Canvas>()!;
+        var hint = Gatecrawl.UI.Battle.TutorialHint.Build(canvas.Transform);
+        Assert.Equal("Let go of the stick to shoot", hint.label.Text);
+        f.Level.StartRun(1);
+        f.Host.RunFrames(2);
+        Assert.False(hint.IsShown); // a profile past the tutorial is not told
+
+        f.Level.BacktoHomeScreen();
+        DataManager.Instance.Load<UserData>()!.isPassTutorial = false;
+        f.Level.StartRun(1);
+        f.Host.RunFrames(2);
+        Assert.True(f.Level.IsTutorialRun);
+        Assert.True(hint.IsShown);
+        f.Hero.Attack();
+        f.Host.RunFrames(1);
+        Assert.False(hint.IsShown);
     }
 }

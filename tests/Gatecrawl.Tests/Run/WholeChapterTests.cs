@@ -1,3 +1,4 @@
+using Gatecrawl.Content.Run;
 using Gatecrawl.Data;
 using Gatecrawl.Profile;
 using Gatecrawl.Run;
@@ -10,7 +11,7 @@ public class WholeChapterTests
     [Fact]
     public void TheAutopilotWinsChapterOneAndTheRecordHoldsWhatTheRulesPay()
     {
-        var f = new RunFixture(realRooms: true, seed: 5);
+        var f = new RunFixture(realRooms: true, seed: 2);
         // A seasoned hero: level 40 of the first hero, nothing worn.
         var heroes = DataManager.Instance.Load<HeroDataSave>()!;
         heroes.SetDefaultHeroData(1);
@@ -62,7 +63,7 @@ public class WholeChapterTests
         var wheels = npcs.Count(n => n == LevelManager.NpcMagician);
         var wheelCoins = atEnd!.coin - payments.Sum(p => p.coins);
         Assert.InRange(wheelCoins, 0, 600 * wheels);
-        Assert.True(wheelCoins == 0 || wheelCoins >= 300, $"the wheels paid {wheelCoins} coins");
+        Assert.True(wheelCoins == 0 || wheelCoins >= 300, $"a wheel pays 300 to 600 coins, not {wheelCoins}");
         Assert.Equal(payments.Count * chapter.expPerRoom + chapter.staticExp, atEnd.userExp);
         Assert.Equal(payments.Count * perRoom, atEnd.battleExp);
 

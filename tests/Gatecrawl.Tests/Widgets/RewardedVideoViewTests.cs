@@ -9,7 +9,7 @@ public sealed class RewardedVideoViewTests : IDisposable
 
     public void Dispose() => _menu.Dispose();
 
-    private Gatecrawl.Services.Video.RewardedVideoView View => _menu.Menu.video;
+    private Gatecrawl.UI.Video.RewardedVideoView View => _menu.Menu.video;
 
     [Fact]
     public void The_view_counts_down_over_everything_and_rewards_only_when_closed_after_the_end()

@@ -60,7 +60,7 @@ internal sealed class BurnRoutine : ElementRoutine
 
     protected override void CleanUp()
     {
-        ElementCaster.TakeOff(_piece);
+        ElementCaster.TakeOff(_piece, _target);
         _piece = null;
         _ability = null;
         _target = null!;

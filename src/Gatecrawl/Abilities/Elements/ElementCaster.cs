@@ -80,7 +80,7 @@ public sealed class ElementCaster : Behaviour
         var type = routine.GetType();
         if (!_spare.TryGetValue(type, out var stack))
         {
-            stack = new Stack<ElementRoutine>(16);
+            stack = new Stack<ElementRoutine>(32);
             _spare.Add(type, stack);
         }
         stack.Push(routine);
@@ -97,10 +97,14 @@ public sealed class ElementCaster : Behaviour
         return piece;
     }
 
-    /// <summary>Returns an effect piece to its pool.</summary>
-    internal static void TakeOff(SceneObject? piece)
+    /// <summary>
+    /// Returns an effect piece to its pool, if it is still the one on that monster: a piece the room already
+    /// put away (and maybe gave to another monster since) is left alone.
+    /// </summary>
+    internal static void TakeOff(SceneObject? piece, EntityBase? on)
     {
-        if (piece is not null) ObjectPool.Despawn(piece);
+        if (piece is null || on is null || piece.IsDestroyed || piece.Transform.Parent != on.Transform) return;
+        ObjectPool.Despawn(piece);
     }
 
     /// <summary>A reused list of drawn indices for the random room effects.</summary>

@@ -72,7 +72,7 @@ internal abstract class ElementRoutine : IEnumerator
         Running = true;
         _current = null;
         caster.Track(this);
-        _handle = caster.Source.StartRoutine(this);
+        _handle = caster.Source.StartRoutine(this, _handle);
         // A source that is not running refuses routines: nothing happened, take the routine back.
         if (!_handle.IsRunning) End();
         return _handle;

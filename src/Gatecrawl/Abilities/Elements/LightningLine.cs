@@ -15,7 +15,7 @@ public sealed class LightningLine : Behaviour
     /// <summary>Points along the bolt, ends included.</summary>
     public const int Points = 7;
 
-    public float lifetime = 0.35f;
+    public float lifetime = 0.45f;
     public float flickerInterval = 0.06f;
     public float jitter = 0.22f;
 

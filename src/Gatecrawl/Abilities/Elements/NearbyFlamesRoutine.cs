@@ -69,7 +69,7 @@ internal sealed class NearbyFlamesRoutine : ElementRoutine
                 default: // burning one monster through
                     if (_burning is null || !ElementAbilities.IsAlive(_burning) || _d >= BurnTime)
                     {
-                        ElementCaster.TakeOff(_piece);
+                        ElementCaster.TakeOff(_piece, _burning);
                         _piece = null;
                         _burning = null;
                         _step = 3;
@@ -84,7 +84,7 @@ internal sealed class NearbyFlamesRoutine : ElementRoutine
 
     protected override void CleanUp()
     {
-        ElementCaster.TakeOff(_piece);
+        ElementCaster.TakeOff(_piece, _burning);
         _piece = null;
         _burning = null;
         _monsters = null!;

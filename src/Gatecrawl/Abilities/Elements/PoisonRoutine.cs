@@ -42,7 +42,7 @@ internal sealed class PoisonRoutine : ElementRoutine
 
     protected override void CleanUp()
     {
-        ElementCaster.TakeOff(_piece);
+        ElementCaster.TakeOff(_piece, _target);
         _piece = null;
         _target = null!;
     }

@@ -8,7 +8,7 @@ namespace Gatecrawl.Abilities.Elements;
 /// <summary>
 /// Lightning that finds monsters coming near: each living monster within 2 of the hero is struck for a
 /// random 50 to 75 % of the hero's last base damage, then the sky rests three seconds; after the family's
-/// number of strikes it is spent for the room. A boss kind met in a scan ends it.
+/// number of strikes it is spent for the room. A boss kind met in a scan ends it, and so does an empty room.
 /// </summary>
 internal sealed class RandomLightningRoutine : ElementRoutine
 {
@@ -28,7 +28,8 @@ internal sealed class RandomLightningRoutine : ElementRoutine
 
     protected override bool Step()
     {
-        if (_count >= Source.abilityStats.maxCountLightningDealDamage) return false;
+        // Spent, or the room is cleared (it would otherwise linger into the next room and strike there too).
+        if (_count >= Source.abilityStats.maxCountLightningDealDamage || _monsters.Count == 0) return false;
         _struck.Clear();
         for (var i = 0; i < _monsters.Count; i++)
         {

@@ -55,45 +55,63 @@ public static class ElementEffectTemplates
 
     public static readonly Template LightningHit = new("LightningHit", o =>
     {
-        Burst(o, 0.25f);
-        ShapeParts.Add(o, "Flash", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), ElementPalette.BoltCore.WithAlpha(0.9f), unlit: true);
+        Burst(o, 0.3f);
+        ShapeParts.Add(o, "Flash", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), ElementPalette.BoltCore.WithAlpha(0.95f), unlit: true);
+        ShapeParts.Add(o, "Halo", ShapeKind.Sphere, Vector3.Zero, new Vector3(1.1f, 1.1f, 1.1f), ElementPalette.BoltGlow.WithAlpha(0.35f), unlit: true);
         for (var i = 0; i < 4; i++)
-            ShapeParts.Add(o, "Ray" + i, ShapeKind.Box, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.9f), ElementPalette.Bolt, unlit: true,
-                euler: new Vector3(i % 2 == 0 ? 20f : -20f, i * 45f, 0));
-        var e = Emitter(o, ElementPalette.BoltCore, ElementPalette.BoltGlow.WithAlpha(0f), burst: 18, size: (0.05f, 0.1f), speed: (3f, 6f), life: (0.12f, 0.25f));
-        e.Drag = 6f;
+            ShapeParts.Add(o, "Ray" + i, ShapeKind.Box, Vector3.Zero, new Vector3(0.07f, 0.07f, 1.2f), ElementPalette.Bolt, unlit: true,
+                euler: new Vector3(i % 2 == 0 ? 25f : -25f, i * 45f, 0));
+        var e = Emitter(o, ElementPalette.BoltCore, ElementPalette.BoltGlow.WithAlpha(0f), burst: 22, size: (0.06f, 0.12f), speed: (3f, 6.5f), life: (0.15f, 0.3f));
+        e.Drag = 5f;
     });
 
-    /// <summary>Flames on a burning monster (laid on it flat, so its pieces stand on an upright child).</summary>
+    /// <summary>
+    /// Flames licking up a burning monster, head high, and embers rising off it (laid on it flat, so its
+    /// pieces stand on an upright child whose floor is half a unit down).
+    /// </summary>
     public static readonly Template FireInEnemy = new(ElementAbilities.FireInEnemy, o =>
     {
         var p = Upright(o);
-        Flicker(o, 0.3f, 0.85f, 1.15f);
-        ShapeParts.Add(p, "Flame", ShapeKind.Cone, new Vector3(0, 0.15f, 0), new Vector3(0.55f, 0.75f, 0.55f), ElementPalette.Fire.WithAlpha(0.75f), unlit: true);
-        ShapeParts.Add(p, "Heart", ShapeKind.Cone, new Vector3(0, 0.05f, 0), new Vector3(0.32f, 0.45f, 0.32f), ElementPalette.FireCore.WithAlpha(0.85f), unlit: true);
-        var e = Emitter(p, ElementPalette.FireCore, ElementPalette.Smoke.WithAlpha(0f), burst: 6, size: (0.16f, 0.3f), speed: (0.8f, 1.6f), life: (0.4f, 0.7f));
+        Flicker(o, 0.22f, 0.9f, 1.12f);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = 45f + i * 90f;
+            var at = Rotation.Rotate(Rotation.Yaw(a), new Vector3(0, -0.1f + (i % 2) * 0.1f, 0.3f));
+            var h = 0.75f + (i % 2) * 0.3f;
+            ShapeParts.Add(p, "Tongue" + i, ShapeKind.Cone, at, new Vector3(0.32f, h, 0.32f), ElementPalette.Fire.WithAlpha(0.8f), unlit: true);
+            ShapeParts.Add(p, "Heart" + i, ShapeKind.Cone, at + new Vector3(0, -0.08f, 0), new Vector3(0.18f, h * 0.6f, 0.18f), ElementPalette.FireCore.WithAlpha(0.9f), unlit: true);
+        }
+        ShapeParts.Add(p, "Glow", ShapeKind.Disc, new Vector3(0, -0.47f, 0), new Vector3(1.1f, 0.01f, 1.1f), ElementPalette.Fire.WithAlpha(0.45f), unlit: true);
+        var e = Emitter(p, ElementPalette.FireCore, ElementPalette.Smoke.WithAlpha(0f), burst: 10, size: (0.2f, 0.36f), speed: (1.2f, 2.2f), life: (0.35f, 0.65f));
+        e.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
         e.Looping = true;
-        e.RateOverTime = 28f;
+        e.RateOverTime = 45f;
         e.Direction = Vector3.UnitY;
-        e.SpreadDegrees = 25f;
-        e.EmitRadius = 0.25f;
-        e.Gravity = -1.5f;
+        e.SpreadDegrees = 22f;
+        e.EmitRadius = 0.32f;
+        e.Gravity = -2f;
     });
 
-    /// <summary>Bubbles and a sickly ring on a poisoned monster.</summary>
+    /// <summary>A sickly ring at a poisoned monster's feet, green bubbles swelling up round it and drips falling.</summary>
     public static readonly Template PoisonInEnemy = new(ElementAbilities.PoisonInEnemy, o =>
     {
         var p = Upright(o);
-        Flicker(o, 1f, 0.9f, 1.1f);
-        ShapeParts.Add(p, "Ring", ShapeKind.Torus, new Vector3(0, -0.45f, 0), new Vector3(0.85f, 0.06f, 0.85f), ElementPalette.Poison.WithAlpha(0.8f), unlit: true);
-        ShapeParts.Add(p, "Pool", ShapeKind.Disc, new Vector3(0, -0.47f, 0), new Vector3(0.8f, 0.01f, 0.8f), ElementPalette.PoisonDark.WithAlpha(0.45f), unlit: true);
-        var e = Emitter(p, ElementPalette.Poison, ElementPalette.PoisonDark.WithAlpha(0f), burst: 3, size: (0.1f, 0.2f), speed: (0.4f, 0.8f), life: (0.7f, 1.1f));
+        Flicker(o, 0.9f, 0.85f, 1.1f);
+        ShapeParts.Add(p, "Ring", ShapeKind.Torus, new Vector3(0, -0.45f, 0), new Vector3(1.0f, 0.08f, 1.0f), ElementPalette.Poison, unlit: true);
+        ShapeParts.Add(p, "Pool", ShapeKind.Disc, new Vector3(0, -0.47f, 0), new Vector3(0.95f, 0.01f, 0.95f), ElementPalette.PoisonDark.WithAlpha(0.6f), unlit: true);
+        for (var i = 0; i < 3; i++)
+        {
+            var at = Rotation.Rotate(Rotation.Yaw(i * 120f + 30f), new Vector3(0, -0.4f, 0.38f));
+            ShapeParts.Add(p, "Blister" + i, ShapeKind.Sphere, at, new Vector3(0.16f, 0.16f, 0.16f), ElementPalette.Poison.WithAlpha(0.9f), unlit: true);
+        }
+        // Poisons stack, and so do their auras: each one adds a few bubbles, so a monster under many looks sicker, not solid green.
+        var e = Emitter(p, ElementPalette.Poison.WithAlpha(0.8f), ElementPalette.PoisonDark.WithAlpha(0f), burst: 4, size: (0.11f, 0.2f), speed: (0.5f, 1f), life: (0.8f, 1.2f));
         e.Looping = true;
         e.RateOverTime = 9f;
         e.Direction = Vector3.UnitY;
-        e.SpreadDegrees = 20f;
-        e.EmitRadius = 0.3f;
-        e.SizeAtEnd = 1.4f; // bubbles swell as they rise
+        e.SpreadDegrees = 18f;
+        e.EmitRadius = 0.35f;
+        e.SizeAtEnd = 1.5f; // bubbles swell as they rise
         e.Blend = EffectBlend.Alpha;
     });
 

@@ -22,7 +22,7 @@ public static class HeroTemplate
     private static void Build(SceneObject o)
     {
         o.Tag = CombatLayers.PlayerTag;
-        o.Layer = Layers.Player;
+        o.Layer = GameLayers.Player;
         // A body the walls push back; the capsule is its solid shape and the trigger other contacts see.
         o.AddComponent<Rigidbody>();
         var body = o.AddComponent<CapsuleCollider>();

@@ -12,7 +12,7 @@ public static class PracticeDummyTemplate
     public static readonly Template Template = new("PracticeDummy", o =>
     {
         o.Tag = CombatLayers.EnemyTag;
-        o.Layer = Layers.Enemy;
+        o.Layer = GameLayers.Enemy;
         // Kinematic: knockback moves it by hand, and the hero is pushed off its body.
         o.AddComponent<Rigidbody>().IsKinematic = true;
         var trigger = o.AddComponent<CapsuleCollider>();
@@ -21,7 +21,7 @@ public static class PracticeDummyTemplate
         trigger.Height = 1.6f;
         trigger.Center = new Vector3(0, 0.8f, 0);
         var model = o.CreateChild("Model");
-        model.Layer = Layers.Enemy;
+        model.Layer = GameLayers.Enemy;
         var solid = model.AddComponent<CapsuleCollider>();
         solid.Radius = 0.3f;
         solid.Height = 1.6f;

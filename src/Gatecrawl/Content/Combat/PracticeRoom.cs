@@ -55,7 +55,7 @@ public static class PracticeRoom
         {
             var rock = o.CreateChild("Rock", new Vector3(spot.X, 0, spot.Y));
             rock.Tag = CombatLayers.ObstacleTag;
-            rock.Layer = Layers.Obstacle;
+            rock.Layer = GameLayers.Obstacle;
             var box = rock.AddComponent<BoxCollider>();
             box.Size = new Vector3(RockSize.X, 1.4f, RockSize.Z);
             box.Center = new Vector3(0, 0.3f, 0);
@@ -70,7 +70,7 @@ public static class PracticeRoom
     {
         var wall = parent.CreateChild(name, at);
         wall.Tag = CombatLayers.ObstacleTag;
-        wall.Layer = Layers.Wall;
+        wall.Layer = GameLayers.Wall;
         var box = wall.AddComponent<BoxCollider>();
         // Taller and deeper than it looks: it must cover the ground line (sight) and arrow height alike.
         box.Size = new Vector3(size.X, 2f, size.Z);

@@ -60,7 +60,7 @@ public static class ProjectileTemplates
         Box(o, new Vector3(0.25f, 0.3f, 0.25f));
         var b = o.AddComponent<SecondBullet>();
         b.speed = 8f;
-        b.layerMask = LayerMask.GetMask(CombatLayers.Enemy, CombatLayers.Obstacle, CombatLayers.Wall);
+        b.layerMask = CombatLayers.HeroTargetMask;
         ShapeParts.Add(o, "Orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), CombatPalette.Gold, unlit: true);
     });
 
@@ -80,7 +80,7 @@ public static class ProjectileTemplates
     // it stays switched off and takes part in no contact, push-out or query.
     private static void Box(SceneObject o, Vector3 size)
     {
-        o.Layer = Layers.PlayerBullet;
+        o.Layer = GameLayers.PlayerBullet;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;

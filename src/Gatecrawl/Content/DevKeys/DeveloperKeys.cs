@@ -102,10 +102,10 @@ public sealed class DeveloperKeys : Behaviour
 
     public void ToggleAutopilot()
     {
-        var pilot = Scene.FindObjectOfType<Autopilot>();
+        var pilot = Scene.FindObjectOfType<Run.Autopilot>();
         if (pilot is null)
         {
-            pilot = Autopilot.Attach(Scene);
+            pilot = Run.Autopilot.Attach(Scene);
             pilot.closeResult = true;
         }
         else

@@ -106,7 +106,7 @@ public static class EnemyProjectileTemplates
     private static void Tag(SceneObject o)
     {
         o.Tag = CombatLayers.EnemyBulletTag;
-        o.Layer = Layers.EnemyBullet;
+        o.Layer = GameLayers.EnemyBullet;
     }
 
     private static void Orb(EnemyBullet b, SceneObject o, Color color, float size)

@@ -101,7 +101,7 @@ public static class MonsterTemplates
         e.aimScaler = scaler.Transform;
         e.attackSoundId = 20;
         ApplyClassSettings(e, s);
-        o.SetLayerRecursively(Layers.Enemy);
+        o.SetLayerRecursively(GameLayers.Enemy);
     }
 
     // Settings only some classes have: creeps, hop arcs, the summon limit.

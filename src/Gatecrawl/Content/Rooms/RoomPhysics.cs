@@ -12,7 +12,7 @@ internal static class RoomPhysics
     public static BoxCollider Wall(SceneObject o, Vector3 center, Vector3 size)
     {
         o.Tag = CombatLayers.ObstacleTag;
-        o.Layer = Layers.Wall;
+        o.Layer = GameLayers.Wall;
         return Box(o, center, size, trigger: false);
     }
 
@@ -20,21 +20,21 @@ internal static class RoomPhysics
     public static BoxCollider Obstacle(SceneObject o, Vector3 center, Vector3 size)
     {
         o.Tag = CombatLayers.ObstacleTag;
-        o.Layer = Layers.Obstacle;
+        o.Layer = GameLayers.Obstacle;
         return Box(o, center, size, trigger: false);
     }
 
     /// <summary>Water: blocks walkers only; projectiles and fliers pass over it (it is not tagged as an obstacle).</summary>
     public static BoxCollider Water(SceneObject o, Vector3 center, Vector3 size)
     {
-        o.Layer = Layers.Water;
+        o.Layer = GameLayers.Water;
         return Box(o, center, size, trigger: false);
     }
 
     /// <summary>A trigger volume that reports who enters (gate, spikes, grass), on a layer no projectile aims at.</summary>
     public static BoxCollider Trigger(SceneObject o, Vector3 center, Vector3 size)
     {
-        o.Layer = Layers.Trigger;
+        o.Layer = GameLayers.Trigger;
         return Box(o, center, size, trigger: true);
     }
 

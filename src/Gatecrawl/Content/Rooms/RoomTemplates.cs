@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Combat;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Rendering;
@@ -153,6 +154,8 @@ public static class RoomTemplates
         var nav = o.CreateChild("NavSurface").AddComponent<NavSurface>();
         nav.Size = new Vector2(RoomLayouts.Width, length);
         nav.AgentRadius = NavAgentRadius;
+        nav.BlockingLayers = GameLayers.NavBlocking;
+        nav.NotWalkableLayers = GameLayers.NavNotWalkable;
 
         control.topCollider = top;
         control.gate = gate;

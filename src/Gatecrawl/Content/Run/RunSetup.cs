@@ -31,6 +31,8 @@ public static class RunSetup
         creative.playerTemplate = manager.playerTemplate;
         creative.coinTemplate = manager.coinTemplate;
         BuildScreens(canvasRoot);
+        // The run's popups are laid here, so the shell that drives them is the scene's run shell.
+        obj.Scene.Services.Replace<IRunShell>(new ScreenRunShell());
         return manager;
     }
 

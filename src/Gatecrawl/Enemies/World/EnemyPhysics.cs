@@ -14,9 +14,9 @@ public static class EnemyPhysics
     private static readonly List<EntityBase> found = [];
 
     /// <summary>The game's layer masks.</summary>
-    public static int PlayerMask => 1 << Layers.Player;
-    public static int EnemyMask => 1 << Layers.Enemy;
-    public static int ObstacleMask => (1 << Layers.Obstacle) | (1 << Layers.Wall);
+    public static int PlayerMask => 1 << GameLayers.Player;
+    public static int EnemyMask => 1 << GameLayers.Enemy;
+    public static int ObstacleMask => (1 << GameLayers.Obstacle) | (1 << GameLayers.Wall);
 
     /// <summary>What a monster's projectile meets: the hero, the hero's orbit (its shield) and the room's obstacles and walls.</summary>
     public static int EnemyBulletMask => PlayerMask | ObstacleMask | (1 << CombatLayers.Orbit);
@@ -24,10 +24,15 @@ public static class EnemyPhysics
     private static PhysicsWorld? World => Scene.Current?.Physics;
 
     /// <summary>Switches collisions between two named layers off for the whole scene.</summary>
-    public static void IgnoreLayerCollision(string a, string b) => World?.IgnoreLayerCollision(a, b);
+    public static void IgnoreLayerCollision(string a, string b)
+    {
+        GameLayers.Register();
+        World?.IgnoreLayerCollision(a, b);
+    }
 
     public static bool IsIgnored(string a, string b)
     {
+        GameLayers.Register();
         var w = World;
         var la = Layers.NameToLayer(a);
         var lb = Layers.NameToLayer(b);

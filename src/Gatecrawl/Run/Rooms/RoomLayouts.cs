@@ -14,6 +14,9 @@ namespace Gatecrawl.Run.Rooms;
 /// </summary>
 public static class RoomLayouts
 {
+    public const string RoomDataName = "Room_{0}_{1}_{2}";
+    public const string MapDataPath = "DataMap/Chapter{0}/{1}";
+
     /// <summary>One grid cell in layout units.</summary>
     public const float CellSize = 0.5f;
 
@@ -37,10 +40,10 @@ public static class RoomLayouts
 
     /// <summary>"Room_{letter}_{room}_{variant}", e.g. "Room_N_5_1".</summary>
     public static string FileName(RoomType roomType, int room, int variant)
-        => string.Format(GameMaster.roomDataName, TypeLetter(roomType), room, variant);
+        => string.Format(RoomDataName, TypeLetter(roomType), room, variant);
 
     /// <summary>"DataMap/Chapter{chapter}/{fileName}".</summary>
-    public static string LayoutPath(int chapter, string fileName) => string.Format(GameMaster.mapDataPath, chapter, fileName);
+    public static string LayoutPath(int chapter, string fileName) => string.Format(MapDataPath, chapter, fileName);
 
     /// <summary>"Chapter{chapter}Room11x{height}".</summary>
     public static string PrefabName(int chapter, int height) => $"Chapter{chapter}Room11x{height}";

@@ -7,8 +7,6 @@ using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
-using Gatecrawl.UI;
-using Gatecrawl.UI.RunScreens;
 
 namespace Gatecrawl.Run.Sandbox;
 
@@ -246,7 +244,7 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
 
     private void OnHeroDeath(SceneObject hero)
     {
-        PopupManager.Get<InGameLoseScreen>()?.Open();
+        Shell.ShowRunEnd(false, 0, RoomChapter, 0, 0f);
         Shell.Hud?.Close();
         if (mainCharacter is not null && mainCharacter.SceneObject == hero) mainCharacter = null;
         var level = LevelManager.Registered;

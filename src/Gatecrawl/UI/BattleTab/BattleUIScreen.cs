@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
@@ -88,7 +88,7 @@ public sealed class BattleUIScreen : Behaviour, IBattleMenu
 
     public void UpdateGiftBoxState()
     {
-        var claimable = Core.GameMaster.CanClaimChapterReward();
+        var claimable = Economy.ChapterRewards.CanClaim();
         animComponent.Play(claimable ? GiftBoxAnim.Run : GiftBoxAnim.Idle);
         rewardDot.Enable(claimable);
         PopupManager.Get<Rewards.RewardChapterUIScreen>()?.UpdateDot();

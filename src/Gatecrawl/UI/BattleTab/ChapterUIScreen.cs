@@ -180,13 +180,13 @@ public sealed class ChapterUIScreen : PopupBehaviour
         return popup;
     }
 
-    private static readonly Engine.Assets.Picture ArrowLeft = Content.Pictures.Recipe.Picture("IconUI_ArrowLeft", static p =>
+    private static readonly Engine.Assets.Picture ArrowLeft = UI.Pictures.Recipe.Picture("IconUI_ArrowLeft", static p =>
     {
         p.Stroke(62, 22, 34, 50, 12, UIPalette.Text, 4);
         p.Stroke(34, 50, 62, 78, 12, UIPalette.Text, 4);
     });
 
-    private static readonly Engine.Assets.Picture ArrowRight = Content.Pictures.Recipe.Picture("IconUI_ArrowRight", static p =>
+    private static readonly Engine.Assets.Picture ArrowRight = UI.Pictures.Recipe.Picture("IconUI_ArrowRight", static p =>
     {
         p.Stroke(38, 22, 66, 50, 12, UIPalette.Text, 4);
         p.Stroke(66, 50, 38, 78, 12, UIPalette.Text, 4);

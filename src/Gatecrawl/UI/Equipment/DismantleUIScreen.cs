@@ -86,9 +86,26 @@ public sealed class DismantleUIScreen : PopupBehaviour
         listRewardUICtrl[1].InitUI(new RewardData(GoodsType.Coin, 0, equipQuality.coin), true);
     }
 
+    /// <summary>Epic and better items are asked about first: dismantling cannot be undone.</summary>
+    public const int ConfirmFromQuality = (int)ItemQuality.Epic;
+
     public void ButtonDismantleCallback()
     {
-        if (itemData is not { } item || listRewardUICtrl.Count < 2) return;
+        if (itemData is not { } item) return;
+        if (Manager.tables.items.GetData(item.id) is { itemQuality: >= ConfirmFromQuality } row && PopupManager.Get<NoticeUIPopup>() is { } notice)
+        {
+            notice.InitUI("label_dismantle", "notice_dismantle_confirm", null, () =>
+            {
+                if (itemData == item) Dismantle(item);
+            }, Localization.LanguageManager.Registered?.LoadText(row.name) ?? row.name);
+            return;
+        }
+        Dismantle(item);
+    }
+
+    private void Dismantle(ItemData item)
+    {
+        if (listRewardUICtrl.Count < 2) return;
         RewardData[] gains = [listRewardUICtrl[0].reward, listRewardUICtrl[1].reward];
         var from = RectTransform.Of(buttonDismantle.SceneObject).Rect.Center;
         if (Scene.Services.TryGet<MenuPrompts>(out var prompts)) prompts.origin = from;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Data;
 using Gatecrawl.Economy;
 using Gatecrawl.Engine.Rendering;
@@ -35,6 +35,9 @@ public sealed class EquipmentUIScreen : Behaviour, IEquipmentView
     public Transform itemGrid = null!;
     public Label labelNoMaterial = null!;
     public Label labelEmptyBag = null!;
+    public UIButton buttonSort = null!;
+    public Label labelSort = null!;
+    public SortType sortType = SortType.SortByItemRank;
 
     private ControlList<MaterialUICtrl>? _materials;
     private ControlList<ItemUICtrl>? _bag;
@@ -58,6 +61,7 @@ public sealed class EquipmentUIScreen : Behaviour, IEquipmentView
             buttonForge.AddListener(static () => PopupManager.Get<ForgeUIScreen>()?.Open());
             buttonDismantle.AddListener(static () => PopupManager.Get<DismantleUIScreen>()?.Open());
             buttonHero.AddListener(static () => PopupManager.Get<Hero.CharacterUIScreen>()?.Open());
+            buttonSort.AddListener(ToggleSort);
         }
         _materials ??= new ControlList<MaterialUICtrl>(materialList, static t => MaterialUICtrl.Build(t, 96f));
         _bag ??= new ControlList<ItemUICtrl>(itemGrid, static t => ItemUICtrl.Build(t, 116f));
@@ -110,14 +114,19 @@ public sealed class EquipmentUIScreen : Behaviour, IEquipmentView
         UpdateBag();
     }
 
-    /// <summary>The bag: every item not worn, best first (the detail screen's order).</summary>
+    /// <summary>Switches the bag between best first and by type.</summary>
+    public void ToggleSort()
+    {
+        sortType = sortType == SortType.SortByItemRank ? SortType.SortByItemType : SortType.SortByItemRank;
+        UpdateBag();
+    }
+
+    /// <summary>The bag: every item not worn, in the chosen order.</summary>
     private void UpdateBag()
     {
+        UIText.Bind(labelSort, sortType == SortType.SortByItemRank ? "label_sort_quality" : "label_sort_type");
         if (_bag is null) return;
-        var items = EquipRules.DismantleCandidates(Manager.Items, Manager.tables.items);
-        // Ancient items cannot be dismantled but still lie in the bag.
-        foreach (var owned in Manager.Items)
-            if (!EquipRules.IsWorn(owned) && !items.Contains(owned)) items.Insert(0, owned);
+        var items = EquipRules.Bag(Manager.Items, Manager.tables.items, sortType);
         _bag.Show(items.Count);
         for (var i = 0; i < items.Count; i++) _bag[i].InitUI(items[i], OpenItem);
         labelEmptyBag.SceneObject.SetActive(items.Count == 0);
@@ -220,6 +229,8 @@ public sealed class EquipmentUIScreen : Behaviour, IEquipmentView
         screen.itemGrid = grid.Transform;
         // The section grows with the grid.
         bag.SceneObject.AddComponent<SectionFit>().grid = cells;
+        screen.buttonSort = MenuWidgets.Button(bag.Transform, "ButtonSort", "label_sort_quality", MenuWidgets.ButtonGrey, new Vector2(200, 48), out screen.labelSort, 24f);
+        RectTransform.Of(screen.buttonSort.SceneObject).Place(new Vector2(1f, 0f), new Vector2(200, 48), new Vector2(-16, 10), new Vector2(1f, 0f));
         screen.labelEmptyBag = EconomyWidgets.Text(bag.Transform, "LabelEmpty", 26, UIPalette.TextMuted, wrap: true);
         screen.labelEmptyBag.RectTransform.Stretch(18, 58, 18, 12);
         UIText.Bind(screen.labelEmptyBag, "label_empty_inventory");
@@ -260,7 +271,7 @@ public sealed class EquipmentUIScreen : Behaviour, IEquipmentView
         card.RectTransform.SizeDelta = new Vector2(0, height);
         card.RaycastTarget = false;
         var title = EconomyWidgets.Text(card.Transform, "LabelTitle", 30, UIPalette.Gold, TextAnchor.MiddleLeft);
-        title.RectTransform.Place(new Vector2(0f, 0f), new Vector2(500, 44), new Vector2(22, 8), new Vector2(0f, 0f));
+        title.RectTransform.Place(new Vector2(0f, 0f), new Vector2(400, 44), new Vector2(22, 8), new Vector2(0f, 0f));
         UIText.Bind(title, titleKey);
         return card;
     }

@@ -45,7 +45,8 @@ public sealed class EconomyWatch : Behaviour
         _dirty = false;
         talents.UpdateTalentUI();
         hero.UpdateHeroUpgradeRequire();
-        equipment.UpdateAttribute(equip.ShownAttribute().hp, equip.ShownAttribute().damage);
+        var (hp, damage) = equip.ShownAttribute();
+        equipment.UpdateAttribute(hp, damage);
         equipmentTab.Enable(equip.AnyNotice);
         talentTab.Enable(talents.AnyAffordable);
     }

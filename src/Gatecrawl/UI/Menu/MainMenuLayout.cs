@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
@@ -156,9 +156,20 @@ public static class MainMenuLayout
     private static MainUITaskbar BuildTaskbar(Transform root, MainScrollRect pager)
     {
         var bar = UIWidgets.Panel(root, "MainUITaskbar", TaskbarColor, 0f, 0f);
-        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(720, TaskbarHeight), pivot: new Vector2(0.5f, 1f));
+        // The bar spans the whole width of any window shape; the taskbar scales its buttons to it.
+        var barRect = bar.RectTransform;
+        barRect.AnchorMin = new Vector2(0f, 1f);
+        barRect.AnchorMax = new Vector2(1f, 1f);
+        barRect.Pivot = new Vector2(0.5f, 1f);
+        barRect.SizeDelta = new Vector2(0f, TaskbarHeight);
+        barRect.AnchoredPosition = Vector2.Zero;
         var edge = UIWidgets.Panel(bar.Transform, "Edge", UIPalette.Outline, 0f, 0f);
-        edge.RectTransform.Place(new Vector2(0f, 0f), new Vector2(720, 5));
+        var edgeRect = edge.RectTransform;
+        edgeRect.AnchorMin = Vector2.Zero;
+        edgeRect.AnchorMax = new Vector2(1f, 0f);
+        edgeRect.Pivot = Vector2.Zero;
+        edgeRect.SizeDelta = new Vector2(0f, 5f);
+        edgeRect.AnchoredPosition = Vector2.Zero;
         edge.RaycastTarget = false;
 
         var slider = UIWidgets.Panel(bar.Transform, "Slider", UIPalette.PanelLight, 28f, 4f);

@@ -7,7 +7,9 @@ namespace Gatecrawl.UI.Menu;
 
 /// <summary>
 /// The bar of page buttons under the pager: pressing button i scrolls to page i; the current page's button
-/// is wide (240) and lit, the others narrow (120); the highlight under them follows the pager.
+/// is wide (240) and lit, the others narrow (120); the highlight under them follows the pager. Those are
+/// the widths of a 720-wide screen: on a wider one every width grows by the same share, so the buttons
+/// always span the whole bar.
 /// </summary>
 public sealed class MainUITaskbar : Behaviour
 {
@@ -26,6 +28,26 @@ public sealed class MainUITaskbar : Behaviour
 
     private bool _initialized;
     private Action<System.Numerics.Vector2>? _follow;
+    private float _laidOutWidth = ReferenceBarWidth;
+    private float _followed;
+
+    /// <summary>The bar width the button widths are given for.</summary>
+    public const float ReferenceBarWidth = 720f;
+
+    /// <summary>How much wider than the reference the bar is now (1 on a 720-wide screen).</summary>
+    public float WidthScale => _laidOutWidth / ReferenceBarWidth;
+
+    protected override void Update()
+    {
+        if (!_initialized) return;
+        var width = MathF.Max(ReferenceBarWidth, Canvas.CurrentSize.X);
+        if (MathF.Abs(width - _laidOutWidth) < 0.5f) return;
+        _laidOutWidth = width;
+        for (var i = 0; i < listButtonRect.Count; i++) Look(i, i == currentPage, instant: true);
+        if (slider is not null) slider.SizeDelta = slider.SizeDelta with { X = WideWidth * WidthScale };
+        FollowPager(_followed);
+        content.GetComponent<LayoutGroup>()?.Rebuild();
+    }
 
     public void Init()
     {
@@ -57,17 +79,18 @@ public sealed class MainUITaskbar : Behaviour
         content.GetComponent<LayoutGroup>()?.Rebuild();
     }
 
-    /// <summary>The highlight's x: the pager's normalized position x 480.</summary>
+    /// <summary>The highlight's x: the pager's normalized position x 480 (on a 720-wide bar).</summary>
     public void FollowPager(float normalized)
     {
+        _followed = normalized;
         if (slider is null) return;
-        slider.AnchoredPosition = slider.AnchoredPosition with { X = normalized * SliderTravel };
+        slider.AnchoredPosition = slider.AnchoredPosition with { X = normalized * SliderTravel * WidthScale };
     }
 
     private void Look(int index, bool active, bool instant)
     {
         var r = listButtonRect[index];
-        r.SizeDelta = r.SizeDelta with { X = active ? WideWidth : NarrowWidth };
+        r.SizeDelta = r.SizeDelta with { X = (active ? WideWidth : NarrowWidth) * WidthScale };
         var anim = listButtonAnim[index];
         anim.Play(active ? buttonActivedAnim : buttonDisableAnim);
         if (instant) anim.state = active ? 1f : 0f;

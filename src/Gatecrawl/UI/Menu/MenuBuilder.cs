@@ -1,5 +1,5 @@
 using Gatecrawl.Engine.Scene;
-using Gatecrawl.Services.Video;
+using Gatecrawl.UI.Video;
 using Gatecrawl.UI.Popups;
 using Gatecrawl.UI.Widgets;
 

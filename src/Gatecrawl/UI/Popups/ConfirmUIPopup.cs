@@ -29,7 +29,7 @@ public sealed class ConfirmUIPopup : PopupBehaviour
     {
         Wire();
         confirmCallback = callback;
-        gemRequire = GameMaster.ConvertCoinToGem(coin);
+        gemRequire = Gatecrawl.Economy.CoinPacks.CoinToGem(coin);
         labelPrice.Text = gemRequire.ToString(CultureInfo.InvariantCulture);
         Open();
     }
@@ -98,7 +98,7 @@ public sealed class ConfirmUIPopup : PopupBehaviour
         price.Alignment = TextAnchor.MiddleLeft;
         var gem = RectTransform.Create("IconGem", confirm.Transform).Place(new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(24, -4), new Vector2(0f, 0.5f));
         var gemImage = gem.SceneObject.AddComponent<Image>();
-        gemImage.Picture = Content.Pictures.CurrencyIcons.Gem;
+        gemImage.Picture = UI.Pictures.CurrencyIcons.Gem;
         gemImage.RaycastTarget = false;
         var close = MenuWidgets.CloseButton(card.Transform);
 

@@ -42,7 +42,7 @@ public sealed class EscapeKeyCtrl : Behaviour
     public static void Back()
     {
         var scene = Engine.Scene.Scene.Current;
-        if (scene?.FindObjectOfType<Services.Video.RewardedVideoView>() is { IsShown: true } video)
+        if (scene?.FindObjectOfType<Video.RewardedVideoView>() is { IsShown: true } video)
         {
             video.CloseVideo(); // leaving a video early earns nothing
             return;

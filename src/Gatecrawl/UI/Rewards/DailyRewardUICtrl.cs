@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Economy;

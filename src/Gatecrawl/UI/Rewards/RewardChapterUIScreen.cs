@@ -67,7 +67,7 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
         var battle = Battle;
         if (battle is null) return;
         var k = battle.rewardClaim;
-        var claimable = GameMaster.CanClaimChapterReward();
+        var claimable = Economy.ChapterRewards.CanClaim();
         var w = viewport.SizeDelta.X * 0.5f;
         content.AnchoredPosition = new Vector2(w * 0.5f - w * k, 0f);
         for (var i = 0; i < listCtrl.Count; i++)
@@ -102,7 +102,7 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
             listRewardUICtrl.Add(card);
         }
         UIText.Bind(labelDescription, "label_chapter_reward_des", row.room, row.chapter);
-        buttonClaim.SceneObject.SetActive(GameMaster.CanClaimChapterReward());
+        buttonClaim.SceneObject.SetActive(Economy.ChapterRewards.CanClaim());
     }
 
     public void Claim()
@@ -118,7 +118,7 @@ public sealed class RewardChapterUIScreen : PopupBehaviour
         UpdateDot();
     }
 
-    public void UpdateDot() => menuDot?.Enable(GameMaster.CanClaimChapterReward());
+    public void UpdateDot() => menuDot?.Enable(Economy.ChapterRewards.CanClaim());
 
     public static RewardChapterUIScreen Build(Transform canvasRoot, NoticeUICtrl? menuDot)
     {

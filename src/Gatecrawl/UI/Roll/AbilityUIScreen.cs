@@ -149,6 +149,9 @@ public sealed class AbilityUIScreen : PopupBehaviour
         var title = UIWidgets.Text(panel.Transform, "LabelTitle", "", 40, UIPalette.Gold, outline: 4f);
         title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(620, 110), new Vector2(0, 20), new Vector2(0.5f, 0f));
         title.Wrap = true;
+        // Descriptions give their numbers and run long in some languages: shrink rather than overflow.
+        title.BestFit = true;
+        title.MinFontSize = 22;
         var titleText = title.SceneObject.AddComponent<LanguageText>();
         var level = UIWidgets.Text(panel.Transform, "LabelLevel", "", 32, UIPalette.Text);
         level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 50), new Vector2(0, 130), new Vector2(0.5f, 0f));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Scene;

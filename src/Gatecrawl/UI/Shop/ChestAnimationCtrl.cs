@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
 

@@ -23,6 +23,7 @@ public static class UIText
         ["notice_pay_with_gems"] = "Pay with gems?", ["notice_not_enough_gem"] = "Not enough gems",
         ["notice_no_video_available"] = "No video available", ["label_tap_to_close"] = "Tap to close",
         ["label_empty_inventory"] = "No equipment yet. Open chests in the shop!", ["label_chapter"] = "Chapter {0}",
+        ["tutorial_release_to_shoot"] = "Let go of the stick to shoot",
     };
 
     /// <summary>Shows the text of <paramref name="key"/> on a label, filled with <paramref name="args"/> ("{0}" style).</summary>

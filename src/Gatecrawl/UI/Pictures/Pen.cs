@@ -2,7 +2,7 @@ using System.Numerics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.UI;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// Paints a recipe in a 100 x 100 design box centred in the target rectangle, every colour multiplied

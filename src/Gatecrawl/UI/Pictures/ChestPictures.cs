@@ -1,7 +1,7 @@
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// The shop's chests in two skins, silver and golden: the whole chest for the shop cards, and its body and

@@ -1,7 +1,7 @@
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// Fills the picture lists of the resource manager with the painted recipes: the common interface list,

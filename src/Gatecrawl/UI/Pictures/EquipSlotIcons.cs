@@ -3,7 +3,7 @@ using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>"IconEquipSlotUI_{0}" by item type number: the faint outline of what belongs in an empty slot.</summary>
 public static class EquipSlotIcons

@@ -1,7 +1,7 @@
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>"IconCurrencyUI_{0}" by reward kind name: coin, gem, energy, keys, experience and the rest.</summary>
 public static class CurrencyIcons

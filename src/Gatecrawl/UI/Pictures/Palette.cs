@@ -1,7 +1,7 @@
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.UI.Toolkit;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>The colours icons are painted in: the interface palette plus the item and element hues.</summary>
 public static class Palette

@@ -2,7 +2,7 @@ using System.Globalization;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>"IconHeroUI_{0}" by hero id: a hooded portrait per hero; id 0 is the locked "more to come" slot.</summary>
 public static class HeroIcons

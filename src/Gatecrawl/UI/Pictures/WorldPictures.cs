@@ -2,7 +2,7 @@ using System.Globalization;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// The world picture of each chapter ("WorldPicture_{0}"): a framed view of the place with its gate in

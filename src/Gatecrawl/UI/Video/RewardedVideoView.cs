@@ -1,13 +1,14 @@
+using Gatecrawl.Services;
 using System.Globalization;
 using System.Numerics;
-using Gatecrawl.Content.Pictures;
+using Gatecrawl.UI.Pictures;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
 using Gatecrawl.UI.Toolkit;
 using Gatecrawl.UI.Widgets;
 
-namespace Gatecrawl.Services.Video;
+namespace Gatecrawl.UI.Video;
 
 /// <summary>
 /// The full-screen picture of a rewarded video playing on this machine: it appears when the service

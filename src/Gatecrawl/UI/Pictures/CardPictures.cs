@@ -3,7 +3,7 @@ using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.UI;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>Card backgrounds: "ItemCardUI_{0}" by item quality, "TalentCardUI_{0}" by talent quality and "MaterialCardUI".</summary>
 public static class CardPictures

@@ -4,11 +4,12 @@ using Gatecrawl.Core;
 using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Run;
 using Gatecrawl.UI;
 using Gatecrawl.UI.Roll;
 using Gatecrawl.UI.RunScreens;
 
-namespace Gatecrawl.Run;
+namespace Gatecrawl.Content.Run;
 
 /// <summary>
 /// Plays the run by itself through a scripted joystick: steps out of the path of enemy projectiles,

@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.UI;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>The main menu's own pictures: the five taskbar icons, the music note and the backdrop.</summary>
 public static class MenuIcons

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gatecrawl.Engine.Assets;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>"TalentIconUI_{0}" by talent id, drawn to sit on a talent card's medallion.</summary>
 public static class TalentIcons

@@ -1,6 +1,6 @@
 using Gatecrawl.Engine.Assets;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>Draws one picture with a pen over its rectangle.</summary>
 public delegate void PenRecipe(Pen pen);

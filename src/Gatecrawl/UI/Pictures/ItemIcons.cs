@@ -3,7 +3,7 @@ using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>"ItemIcon_{0}" by an item's uniqueID: the weapon or piece of gear itself, drawn to sit on a quality card.</summary>
 public static class ItemIcons

@@ -1,6 +1,6 @@
 using Gatecrawl.Engine.Assets;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>"IconUI_SoundOn" (a speaker with sound waves) and "IconUI_SoundOff" (a speaker crossed out).</summary>
 public static class SoundIcons

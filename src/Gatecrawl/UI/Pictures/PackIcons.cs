@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gatecrawl.Engine.Assets;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>Shop pack pictures: "IconUIPackGem_{0}" by gem pack id (a bigger heap each), "IconUIPackCoin_{0}" by coin pack position from 1.</summary>
 public static class PackIcons

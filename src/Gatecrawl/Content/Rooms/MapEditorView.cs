@@ -5,9 +5,10 @@ using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.UI;
+using Gatecrawl.Run.Rooms;
 using Gatecrawl.UI.Toolkit;
 
-namespace Gatecrawl.Run.Rooms;
+namespace Gatecrawl.Content.Rooms;
 
 /// <summary>
 /// The in-window layout editor: a straight-on camera over the grid, a bar to pick the chapter and the

@@ -1,7 +1,7 @@
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// Ability pictures named by class name: a badge in the family's colour with the ability's own motif.

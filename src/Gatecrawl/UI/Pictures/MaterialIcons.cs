@@ -3,7 +3,7 @@ using Gatecrawl.Data;
 using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// "MaterialIcon_{0}" by material id: an upgrade scroll sealed with the mark of the gear it upgrades

@@ -2,7 +2,7 @@ using Gatecrawl.Engine.Assets;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.UI;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>Button faces "ButtonUI_{0}": 3 is the green face of a setting that is on, 5 the grey face of one that is off.</summary>
 public static class ButtonPictures

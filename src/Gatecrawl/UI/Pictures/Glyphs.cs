@@ -1,6 +1,6 @@
 using Gatecrawl.Engine.Rendering;
 
-namespace Gatecrawl.Content.Pictures;
+namespace Gatecrawl.UI.Pictures;
 
 /// <summary>
 /// The motifs every icon is built from, each drawn in the pen's 100 x 100 box (use <see cref="Pen.Sub"/>
