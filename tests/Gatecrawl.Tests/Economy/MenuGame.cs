@@ -23,10 +23,10 @@ internal sealed class MenuGame
     {
         Store = store;
         AppSettings.Current = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
-        AdsManager.Service = new LocalRewardedVideoService(AppSettings.Current);
         DataManager.UseStorage(store);
         Host = GameTestScene.Create(runServices: false);
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
+        Host.Scene.Services.Register<IRewardedVideoService>(new LocalRewardedVideoService(AppSettings.Current));
         var options = GameOptions.Parse(args);
         options.Seed = 3;
         Built = SceneBuilder.Build(Host.Scene, options);

@@ -16,8 +16,8 @@ public sealed class RewardedVideoTests : IDisposable
     {
         AppSettings.Current = _settings;
         _video = new LocalRewardedVideoService(_settings);
-        AdsManager.Service = _video;
         _scene = ProfileScene.Create();
+        _scene.Host.Scene.Services.Register<IRewardedVideoService>(_video);
         _ads = AdsManager.Instance;
         _video.Opened += () => _events.Add("opened");
         _video.Rewarded += p => _events.Add("rewarded " + p);
@@ -27,7 +27,6 @@ public sealed class RewardedVideoTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.Service = null!;
         AppSettings.Current = new AppSettings();
     }
 
