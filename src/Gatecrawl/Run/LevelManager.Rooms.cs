@@ -175,7 +175,8 @@ public sealed partial class LevelManager
             entity.onDeadCallback += monsterDeath;
             if (entity is ITarget t) Target.Subscribe(t);
         }
-        listMonster.Add(obj);
+        // A barrel lists itself while it is brought up; it must not stand in the list twice.
+        if (!listMonster.Contains(obj)) listMonster.Add(obj);
         return obj;
     }
 
@@ -202,7 +203,9 @@ public sealed partial class LevelManager
     /// <summary>Re-checks whether the room is cleared; every check that finds it empty pays.</summary>
     public void UpdateMapStatus()
     {
-        if (listMonster.Count > 0 || currentRoomIndex == 0) return;
+        if (listMonster.Count > 0 || currentRoomIndex == 0 || paidRoom == currentRoomIndex) return;
+        // A room pays once, however many death callbacks report it empty (a barrel reports its own break too).
+        paidRoom = currentRoomIndex;
         BattleRecordPayRoom();
         RoomPaid?.Invoke(currentRoomIndex, coinPerRoom);
         StartRoutine(ClearRoutine());

@@ -152,6 +152,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>Starts a run in the selected chapter; the battle tab passes true, true.</summary>
     public void OnClickPlayButton(bool spawnRoomWithMonster, bool spawnWithNPC)
     {
+        paidRoom = -1;
         var data = BattleRecord();
         chapterId = data.selectChapter;
         shell.ShowMainMenu(false);
