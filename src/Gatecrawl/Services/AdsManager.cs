@@ -23,7 +23,7 @@ public sealed class AdsManager : Singleton<AdsManager>
     public static IRewardedVideoService VideoOf(Scene scene)
     {
         if (scene.Services.TryGet<IRewardedVideoService>(out var video)) return video;
-        video = new LocalRewardedVideoService(AppSettings.Current);
+        video = new LocalRewardedVideoService(AppSettings.Of(scene));
         scene.Services.Register(video);
         return video;
     }
@@ -38,7 +38,7 @@ public sealed class AdsManager : Singleton<AdsManager>
         dontDestroyOnLoad = true;
         base.Awake();
         if (!IsInstance) return;
-        var settings = AppSettings.Current;
+        var settings = AppSettings.Of(Scene);
         idGooglePlay = settings.idGooglePlay;
         idAppleStore = settings.idAppleStore;
         _ = Service;

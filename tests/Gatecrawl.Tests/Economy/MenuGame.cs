@@ -22,11 +22,12 @@ internal sealed class MenuGame
     private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video, string[] args)
     {
         Store = store;
-        AppSettings.Current = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
         DataManager.UseStorage(store);
         Host = GameTestScene.Create(runServices: false);
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
-        Host.Scene.Services.Register<IRewardedVideoService>(new LocalRewardedVideoService(AppSettings.Current));
+        var settings = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
+        Host.Scene.Services.Register(settings);
+        Host.Scene.Services.Register<IRewardedVideoService>(new LocalRewardedVideoService(settings));
         var options = GameOptions.Parse(args);
         options.Seed = 3;
         Built = SceneBuilder.Build(Host.Scene, options);

@@ -33,11 +33,11 @@ internal sealed class MenuScene : IDisposable
 
     public MenuScene()
     {
-        AppSettings.Current = Settings;
         Video = new LocalRewardedVideoService(Settings);
         DataManager.UseStorage(new MemoryPreferenceStore());
         Host = GameTestScene.Create();
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
+        Host.Scene.Services.Register(Settings);
         Host.Scene.Services.Register<IRewardedVideoService>(Video);
         var managers = new SceneObject("Managers");
         managers.CreateChild("DataManager").AddComponent<DataManager>();
@@ -57,7 +57,6 @@ internal sealed class MenuScene : IDisposable
 
     public void Dispose()
     {
-        AppSettings.Current = new AppSettings();
         Assets.Dispose();
     }
 
