@@ -29,6 +29,12 @@ public sealed class CameraController : Behaviour
     /// <summary>How long a shake lasts, in engine seconds.</summary>
     public const float ShakeDuration = 0.125f;
 
+    /// <summary>
+    /// World z of the near end of the room being played (NaN: none). On a screen wider than a phone the
+    /// view never shows ground before it while the room ahead is longer than the view.
+    /// </summary>
+    public float nearLimitZ = float.NaN;
+
     /// <summary>The screen shape the fixed width was made for: a portrait phone, 9:16.</summary>
     public const float PortraitAspect = 9f / 16f;
 
@@ -90,6 +96,16 @@ public sealed class CameraController : Behaviour
     public static float LeadFor(float halfWidth, float aspect) =>
         aspect <= PortraitAspect ? 0f : OrthographicSizeFor(halfWidth, PortraitAspect) - OrthographicSizeFor(halfWidth, aspect);
 
+    // On a wide screen, ground before the room's near end is moved out of the bottom of the view.
+    private void KeepRoomInView()
+    {
+        if (lead == Vector3.Zero || float.IsNaN(nearLimitZ) || mainCamera is null) return;
+        var shortfall = nearLimitZ - mainCamera.ViewportToGround(new Vector2(0.5f, 0f)).Z;
+        if (shortfall <= 0f) return;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, p.Z + shortfall);
+    }
+
     private void FitWidth()
     {
         if (mainCamera is null) return;
@@ -127,6 +143,7 @@ public sealed class CameraController : Behaviour
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(p.X, p.Y, target.Position.Z + offset.Z);
+            KeepRoomInView();
         }
     }
 }

@@ -45,29 +45,24 @@ public sealed partial class CharacterControl
         abilityStats.bounceWall = stats.bouncyWall.Value;
         abilityStats.headshot = stats.headshot.Value;
         abilityStats.ricochet = stats.ricochet.Value;
-        dodgePercent = stats.dodgePercent.Value;
-
         var lost = ReturnHealthLostPercent();
+        // The health-driven abilities add their share in their own fields, read where the stat is used, so
+        // they work at full size and never wipe what items and other abilities put on the same stat.
         if (abilityStats.fury == 1)
         {
             stats.hpToAttackSpeed.Value = lost * 4 / 10;
             SetAttackSpeed();
         }
-        if (abilityStats.rage == 1)
-        {
-            stats.hpToDamage.Value = lost * 12 / 10;
-            stats.damageBoostPercent.Value = stats.hpToDamage.Value / 100;
-        }
+        if (abilityStats.rage == 1) stats.hpToDamage.Value = lost * 12 / 10;
         if (abilityStats.grace == 1)
         {
-            stats.hpToPotionRegenHpPercent.Value = lost * 6 / 10;
-            stats.potionRegenHpPercent.Value = lost * 6 / 1000;
+            // Strong Heart shares this stat: Grace moves only its own part.
+            var share = lost * 6 / 10;
+            stats.hpToPotionRegenHpPercent.Value += share - _graceShare;
+            _graceShare = share;
         }
-        if (abilityStats.agility == 1)
-        {
-            stats.hpToDodge.Value = lost * 3 / 10;
-            stats.dodgePercent.Value = lost * 3 / 1000;
-        }
+        if (abilityStats.agility == 1) stats.hpToDodge.Value = lost * 3 / 10;
+        dodgePercent = WorkingDodge;
 
         if (stats.frontArrow.Value == 1) EnableFrontArrow();
         if (stats.sideArrows.Value == 1) EnableSideArrow();
@@ -81,7 +76,7 @@ public sealed partial class CharacterControl
         if (abilityStats.bumpingDamageDecreaseWhenLowHp > 0)
             meleeDamageReducePercent = low ? stats.collisionReducePercent.Value : 0;
         if (abilityStats.dodgeIncreaseWhenLowHp > 0)
-            dodgePercent = low ? dodgePercent + abilityStats.dodgeIncreaseValue : stats.dodgePercent.Value;
+            dodgePercent = low ? dodgePercent + abilityStats.dodgeIncreaseValue : WorkingDodge;
     }
 
     public void EnableFrontArrow()
@@ -126,7 +121,13 @@ public sealed partial class CharacterControl
 
     /// <summary>What a heart heals: a quarter of the maximum, plus the potion bonuses.</summary>
     public float PotionRegenAmount()
-        => stats.hp.Value * 0.25f + (stats.potionRegenHpPercent.Value / 100 + 1) + stats.potionRegenHp.Value;
+        => stats.hp.Value * 0.25f + (stats.potionRegenHpPercent.Value / 100 + 1) + stats.potionRegenHp.Value
+            + stats.hp.Value * stats.hpToPotionRegenHpPercent.Value / 100f;
+
+    /// <summary>Dodge chance in percent: items and abilities, plus Agility's share of the health lost.</summary>
+    private int WorkingDodge => stats.dodgePercent.Value + stats.hpToDodge.Value;
+
+    private int _graceShare;
 
     public void PotionRegen() => Heal(PotionRegenAmount());
 

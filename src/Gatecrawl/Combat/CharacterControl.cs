@@ -242,7 +242,7 @@ public sealed partial class CharacterControl : EntityBase
 
     public void SetAttackSpeed()
     {
-        attackSpeed = baseAttackSpeed * stats.attackSpeedPercent.Value / 100f;
+        attackSpeed = baseAttackSpeed * (stats.attackSpeedPercent.Value + stats.hpToAttackSpeed.Value) / 100f;
         characterAnimationController?.SetFloat("AttackSpeed", Battle.godMode ? attackSpeed * 20f : attackSpeed);
     }
 

@@ -12,7 +12,8 @@ public sealed class GameOptions
     /// <summary>Start in the practice arena instead of the menu.</summary>
     public bool Arena;
     public List<int> ArenaMonsters = [];
-    public int ArenaWeapon = 1;
+    /// <summary>The arena hero's weapon kind (1 bow ... 4 shuriken) in place of the worn one's look and passive; none: as worn.</summary>
+    public int? ArenaWeapon;
     /// <summary>The abilities asked for, as given: row ids or class names (resolved once the tables are loaded).</summary>
     public string ArenaAbilityList = "";
 
@@ -62,8 +63,9 @@ public sealed class GameOptions
                     if (Next() is { } ids) o.ArenaMonsters = ParseIds(a, ids);
                     break;
                 case "--weapon":
-                    o.ArenaWeapon = ParseInt(a, Next());
-                    if (o.ArenaWeapon is < 1 or > 4) throw new ArgumentException("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
+                    var weapon = ParseInt(a, Next());
+                    if (weapon is < 1 or > 4) throw new ArgumentException("--weapon takes 1 (bow), 2 (axe), 3 (dagger) or 4 (shuriken).");
+                    o.ArenaWeapon = weapon;
                     break;
                 case "--abilities":
                     o.ArenaAbilityList = Next() ?? "";

@@ -124,14 +124,17 @@ public static class SceneBuilder
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
     }
 
-    /// <summary>The practice arena in place of the menu: no splash, the battle screen open before the hero arrives.</summary>
+    /// <summary>
+    /// The practice arena in place of the menu: no splash, the battle screen open before the hero arrives,
+    /// and the hero built once the boot steps have brought up the profile's managers, so it wears what a run would.
+    /// </summary>
     private static void StartArena(Scene scene, GameOptions options, GameLauncher launcher, UI.Menu.MenuBuilder.Handles menu, UI.Battle.InGameMainScreen battleScreen)
     {
         launcher.showSplash = null;
         menu.mainScreen.Close();
         menu.currencyPanel.SceneObject.SetActive(false);
         battleScreen.Open();
-        ArenaStart.Build(scene, options);
+        launcher.SetSplashDoneStep(SplashDoneStep.Level, () => ArenaStart.Build(scene, options));
     }
 
     /// <summary>Fills the named resource lists with every template the game draws from.</summary>

@@ -27,11 +27,12 @@ public sealed class GameLauncher : Behaviour
     protected override void Start()
     {
         Clock.TargetFrameRate = 60;
-        if (showSplash is not null) showSplash(OnSplashDone);
-        else OnSplashDone();
+        showSplash?.Invoke(OnSplashDone);
         foreach (var step in bootSteps) step?.Invoke();
         TimeCtrl.ElapsedAll(offlineSeconds());
         isLauncher = true;
+        // Without a splash the completion steps still follow the boot: they use the managers it brings up.
+        if (showSplash is null) OnSplashDone();
     }
 
     private void OnSplashDone()

@@ -172,10 +172,13 @@ public static class EquipRules
     }
 
     /// <summary>The model of the first worn weapon in inventory order (its uniqueID), or none.</summary>
-    public static int? WornWeaponModel(IReadOnlyList<ItemData> inventory, ItemConfig table)
+    public static int? WornWeaponModel(IReadOnlyList<ItemData> inventory, ItemConfig table) => WornWeapon(inventory, table)?.uniqueID;
+
+    /// <summary>The table row of the first worn weapon in inventory order, or none.</summary>
+    public static Item? WornWeapon(IReadOnlyList<ItemData> inventory, ItemConfig table)
     {
         foreach (var owned in inventory)
-            if (IsWorn(owned) && table.GetData(owned.id) is { itemType: (int)ItemType.Weapon } item) return item.uniqueID;
+            if (IsWorn(owned) && table.GetData(owned.id) is { itemType: (int)ItemType.Weapon } item) return item;
         return null;
     }
 

@@ -37,6 +37,10 @@ public sealed class DataManager : Singleton<DataManager>
 
     private List<Type>? _batch;
 
+    // Records whose full saves write the text of their last checkpoint rather than the live record
+    // (kept with the record it was taken of: a store swapped since has other records).
+    private readonly Dictionary<Type, (GameData record, string text)> _checkpoints = [];
+
     /// <summary>Backup keys written by the last load for values it could not read whole.</summary>
     public static IReadOnlyList<string> recovered => recoveredKeys;
 
@@ -108,6 +112,7 @@ public sealed class DataManager : Singleton<DataManager>
     public void Save<T>() where T : class
     {
         if (!map.TryGetValue(typeof(T), out var record)) return;
+        _checkpoints.Remove(typeof(T));
         if (_batch is not null)
         {
             if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
@@ -116,6 +121,31 @@ public sealed class DataManager : Singleton<DataManager>
         var key = KeyOf(typeof(T));
         var text = RecordText.Write(record.GetValue());
         Guarded(() => Storage.SetString(key, text));
+    }
+
+    /// <summary>
+    /// Writes the record of type T now and keeps what it wrote as the record's saved form: later full saves
+    /// (a pause, a quit) write that again, not the live record, until the next <see cref="Save{T}"/> or
+    /// checkpoint. A run's record is checkpointed at each gate, so what a room adds before its gate never
+    /// reaches the disk beside the resume point of the room before.
+    /// </summary>
+    public void Checkpoint<T>() where T : class
+    {
+        if (!map.TryGetValue(typeof(T), out var record)) return;
+        var text = RecordText.Write(record.GetValue());
+        _checkpoints[typeof(T)] = (record, text);
+        if (_batch is not null)
+        {
+            if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
+            return;
+        }
+        Guarded(() => Storage.SetString(KeyOf(typeof(T)), text));
+    }
+
+    private string SavedText(Type type)
+    {
+        var record = map[type];
+        return _checkpoints.TryGetValue(type, out var held) && held.record == record ? held.text : RecordText.Write(record.GetValue());
     }
 
     /// <summary>
@@ -142,7 +172,7 @@ public sealed class DataManager : Singleton<DataManager>
         }
         if (batch.Count == 0) return;
         var writes = new List<KeyValuePair<string, string>>(batch.Count);
-        foreach (var type in batch) writes.Add(new(KeyOf(type), RecordText.Write(map[type].GetValue())));
+        foreach (var type in batch) writes.Add(new(KeyOf(type), SavedText(type)));
         Write(writes);
     }
 
@@ -152,7 +182,7 @@ public sealed class DataManager : Singleton<DataManager>
         if (map.Count == 0) return;
         var writes = new List<KeyValuePair<string, string>>(map.Count);
         foreach (var type in recordTypes)
-            if (map.TryGetValue(type, out var record)) writes.Add(new(KeyOf(type), RecordText.Write(record.GetValue())));
+            if (map.ContainsKey(type)) writes.Add(new(KeyOf(type), SavedText(type)));
         Write(writes);
     }
 

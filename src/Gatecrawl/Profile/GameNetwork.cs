@@ -62,7 +62,7 @@ public sealed class GameNetwork : Behaviour
     private void Request()
     {
         if (isInitialized || getUnixTime is not null) return;
-        var settings = AppSettings.Current;
+        var settings = AppSettings.Of(Scene);
         var endpoint = TimeEndpoint.Resolve(settings);
         if (endpoint is null) return; // no usable endpoint: the time stays unreceived
         var timeout = TimeSpan.FromSeconds(Math.Clamp(settings.timeServerTimeoutSeconds, 0.05, 120));

@@ -20,6 +20,8 @@ public sealed class HeroLoadout
     public int heroHp;
     public int weaponId;
     public readonly List<int> equipAbilityIds = [];
+    /// <summary>The worn weapon's own abilities (its passive first), also listed in <see cref="equipAbilityIds"/>.</summary>
+    public readonly List<int> weaponAbilityIds = [];
 
     /// <summary>Reads the loadout from the saved records and the tables; missing ones count as nothing worn or learned.</summary>
     public static HeroLoadout FromProfile(HeroDataSave? heroes, EquipDataSave? inventory, TalentDataSave? learned,
@@ -41,6 +43,7 @@ public sealed class HeroLoadout
             if (!weaponFound && worn.position == 0)
             {
                 l.weaponId = item.uniqueID;
+                if (item.listAbilityId is { } own) l.weaponAbilityIds.AddRange(own);
                 weaponFound = true;
             }
             Add(l.equipment, item.statBaseId, item.GetTotalBaseStat(worn.level));
@@ -70,7 +73,9 @@ public sealed class HeroLoadout
         var level = Math.Max(1, equip.CurrentHero?.level ?? 1);
         l.heroDamage = row?.GetTotalDamage(level) ?? 0;
         l.heroHp = row?.GetTotalHp(level) ?? 0;
-        l.weaponId = EquipRules.WornWeaponModel(equip.Items, equip.tables.items) ?? 0;
+        var weapon = EquipRules.WornWeapon(equip.Items, equip.tables.items);
+        l.weaponId = weapon?.uniqueID ?? 0;
+        if (weapon?.listAbilityId is { } own) l.weaponAbilityIds.AddRange(own);
         for (var id = 0; id < StatCount; id++)
         {
             l.equipment[id] = equip.GetEquipStatValue(id);
@@ -79,6 +84,23 @@ public sealed class HeroLoadout
         l.equipAbilityIds.AddRange(equip.GetListEquipAbilityID());
         return l;
     }
+
+    /// <summary>
+    /// Shows another weapon kind: its look, and its abilities in place of the worn weapon's (the worn weapon's
+    /// stats stay). Asking for the kind already worn changes nothing.
+    /// </summary>
+    public void SwapWeapon(int kind, IReadOnlyList<int> abilities)
+    {
+        if (kind == weaponId) return;
+        foreach (var id in weaponAbilityIds) equipAbilityIds.Remove(id);
+        weaponAbilityIds.Clear();
+        weaponAbilityIds.AddRange(abilities);
+        equipAbilityIds.InsertRange(0, abilities);
+        weaponId = kind;
+    }
+
+    /// <summary>Health the hero regains at each level-up of a run: the talent on stat 19.</summary>
+    public int LevelUpHeal => talents[19];
 
     /// <summary>The starting stat block with the developer switches.</summary>
     public Stats ComposeStats(bool maxHp = false, bool maxDamage = false, bool noDamageMode = false)

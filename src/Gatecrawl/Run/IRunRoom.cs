@@ -26,4 +26,7 @@ public interface IRunRoom
 
     /// <summary>World position of the gate's passage (the autopilot walks there).</summary>
     System.Numerics.Vector3 GatePosition { get; }
+
+    /// <summary>World z of the room floor's near end (the camera frames wide screens by it); NaN when unknown.</summary>
+    float NearEndZ => float.NaN;
 }

@@ -93,18 +93,25 @@ public sealed partial class LevelManager
 
     /// <summary>
     /// Leaving a room: the chapter, the room left, the hero's health and level go into the record, and the
-    /// record reaches the disk, so a crash costs at most the room being played.
+    /// record reaches the disk, so a crash costs at most the room being played. It is a checkpoint: a save
+    /// on a pause or quit in the next room writes this record again, not what that room has paid so far,
+    /// which a resume at this gate would pay a second time.
     /// </summary>
     public void SaveBattleData()
     {
         var hero = mainCharacter;
         Run.BattleRecord.Save(BattleRecord(), chapterId, currentRoomIndex, hero?.health ?? 0f, hero?.level ?? 1);
-        DataManager.Registered?.Save<BattleData>();
+        DataManager.Registered?.Checkpoint<BattleData>();
     }
 
-    /// <summary>Rebuilds the room the player was leaving, with its gate open, and restores the hero as it was.</summary>
+    /// <summary>
+    /// Rebuilds the room the player was leaving, with its gate open, and restores the hero as it was. A run
+    /// already under way (the tutorial a profile starts with while the offer is up) is taken down first,
+    /// so its room and its coin counter do not add to the resumed ones.
+    /// </summary>
     public void ResumeSession()
     {
+        if (isPlaying) LeaveRun();
         var data = BattleRecord();
         chapterId = data.selectChapter;
         currentRoomIndex = data.selectRoom;

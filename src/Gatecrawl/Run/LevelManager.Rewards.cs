@@ -26,6 +26,9 @@ public sealed partial class LevelManager
     public int staticExp;
     public int coinPerRoom;
     public bool grantedExp;
+
+    // The room whose clear has been paid in this run, so a room is never paid twice.
+    private int paidRoom = -1;
     public int charExp;
     public int charCoin;
     public readonly List<int> listItemDropId = [];

@@ -38,6 +38,7 @@ public sealed partial class LevelManager
         if (room is null && n >= 1) room = InstantiateRoom(n);
         if (room is null) throw new InvalidOperationException($"Room {n} of chapter {chapterId} cannot be built: its stage row, layout or template is missing.");
         roomControl = room;
+        if (Scene.Services.TryGet<CameraController>(out var rig)) rig.nearLimitZ = room.NearEndZ;
 
         if (n == 0)
         {
@@ -134,7 +135,7 @@ public sealed partial class LevelManager
             ? HeroLoadout.FromManagers(equip, talents)
             : Loadout();
         hero.weaponID = loadout.weaponId;
-        hero.levelUpHeal = loadout.talents[19];
+        hero.levelUpHeal = loadout.LevelUpHeal;
         hero.InitStats(loadout.ComposeStats(battle.maxHp, battle.maxDamage, battle.noDamageMode));
         hero.OnInit(listMonster);
         hero.maxExp = NextLevelExp(1);
@@ -174,7 +175,8 @@ public sealed partial class LevelManager
             entity.onDeadCallback += monsterDeath;
             if (entity is ITarget t) Target.Subscribe(t);
         }
-        listMonster.Add(obj);
+        // A barrel lists itself while it is brought up; it must not stand in the list twice.
+        if (!listMonster.Contains(obj)) listMonster.Add(obj);
         return obj;
     }
 
@@ -201,7 +203,9 @@ public sealed partial class LevelManager
     /// <summary>Re-checks whether the room is cleared; every check that finds it empty pays.</summary>
     public void UpdateMapStatus()
     {
-        if (listMonster.Count > 0 || currentRoomIndex == 0) return;
+        if (listMonster.Count > 0 || currentRoomIndex == 0 || paidRoom == currentRoomIndex) return;
+        // A room pays once, however many death callbacks report it empty (a barrel reports its own break too).
+        paidRoom = currentRoomIndex;
         BattleRecordPayRoom();
         RoomPaid?.Invoke(currentRoomIndex, coinPerRoom);
         StartRoutine(ClearRoutine());
@@ -245,6 +249,19 @@ public sealed partial class LevelManager
     /// <summary>Leaves the run for the main menu; the hero is destroyed and the record reset.</summary>
     public void BacktoHomeScreen()
     {
+        LeaveRun();
+        BattleRecord().ResetData();
+        // Forgotten on disk at once: the gate's checkpoint must not bring the left run back after a kill or quit.
+        DataManager.Registered?.Save<BattleData>();
+        sound.StopMusic(0f);
+        MarkTutorialPassed();
+        shell.ShowMainMenu(true);
+        TimeCtrl.Resume();
+    }
+
+    // Takes down the run being played (hero, room, counters), leaving the battle record as it is.
+    private void LeaveRun()
+    {
         isPlaying = false;
         shell.Hud?.ClearContentHP();
         shell.Hud?.ClearContentDamage();
@@ -262,11 +279,6 @@ public sealed partial class LevelManager
         listItemDropId.Clear();
         listMaterialDropId.Clear();
         offerPending = false;
-        BattleRecord().ResetData();
-        sound.StopMusic(0f);
-        MarkTutorialPassed();
-        shell.ShowMainMenu(true);
-        TimeCtrl.Resume();
     }
 
     private void SpawnParticle(string name, Vector3 position, Quaternion rotation)

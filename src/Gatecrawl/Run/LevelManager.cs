@@ -152,6 +152,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     /// <summary>Starts a run in the selected chapter; the battle tab passes true, true.</summary>
     public void OnClickPlayButton(bool spawnRoomWithMonster, bool spawnWithNPC)
     {
+        paidRoom = -1;
         var data = BattleRecord();
         chapterId = data.selectChapter;
         shell.ShowMainMenu(false);
@@ -189,7 +190,10 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     private void MarkTutorialPassed()
     {
         var user = DataManager.Registered?.Load<UserData>();
-        if (user is not null && !user.isPassTutorial) user.isPassTutorial = true;
+        if (user is null || user.isPassTutorial) return;
+        user.isPassTutorial = true;
+        // Saved at once: a kill before the next full save must not start the tutorial again under a resume offer.
+        DataManager.Registered!.Save<UserData>();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -22,6 +22,16 @@ public sealed class RoomControlRoom(RoomControl control) : IRunRoom
         }
     }
 
+    public float NearEndZ
+    {
+        get
+        {
+            Control.FindParts();
+            if (Control.navigation is not { } floor) return float.NaN;
+            return floor.Transform.Position.Z + floor.Center.Z - MathF.Abs(floor.Size.Y) / 2f;
+        }
+    }
+
     public void Init(Action? gateAction) => Control.Init(gateAction);
     public void OpenGate() => Control.OpenGate();
     public void BakeMap() => Control.BakeMap();

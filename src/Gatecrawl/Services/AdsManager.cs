@@ -1,4 +1,5 @@
 using Gatecrawl.Core;
+using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Services;
 
@@ -11,8 +12,6 @@ public sealed class AdsManager : Singleton<AdsManager>
     public const string RewardedVideoUnit = "REWARDED_VIDEO";
     public const string InterstitialUnit = "INTERSTITIAL";
 
-    private static IRewardedVideoService? service;
-
     public bool canReward;
     public float timescale = 1f;
     public Action? onRewarded;
@@ -20,12 +19,17 @@ public sealed class AdsManager : Singleton<AdsManager>
     public string idGooglePlay = "";
     public string idAppleStore = "";
 
-    /// <summary>The mediation service; the local one over the settings file unless set before the manager is created.</summary>
-    public static IRewardedVideoService Service
+    /// <summary>The scene's mediation service: the one it registered, else the local one over the settings file (registered on first use).</summary>
+    public static IRewardedVideoService VideoOf(Scene scene)
     {
-        get => service ??= new LocalRewardedVideoService(AppSettings.Current);
-        set => service = value;
+        if (scene.Services.TryGet<IRewardedVideoService>(out var video)) return video;
+        video = new LocalRewardedVideoService(AppSettings.Of(scene));
+        scene.Services.Register(video);
+        return video;
     }
+
+    /// <summary>The scene's mediation service, set up and listened to (a service the scene swaps in is taken up at its next use).</summary>
+    public IRewardedVideoService Service => Follow(VideoOf(Scene));
 
     private IRewardedVideoService? _subscribed;
 
@@ -34,10 +38,16 @@ public sealed class AdsManager : Singleton<AdsManager>
         dontDestroyOnLoad = true;
         base.Awake();
         if (!IsInstance) return;
-        var settings = AppSettings.Current;
+        var settings = AppSettings.Of(Scene);
         idGooglePlay = settings.idGooglePlay;
         idAppleStore = settings.idAppleStore;
-        var video = Service;
+        _ = Service;
+    }
+
+    private IRewardedVideoService Follow(IRewardedVideoService video)
+    {
+        if (ReferenceEquals(video, _subscribed)) return video;
+        Unsubscribe();
         video.Init(idGooglePlay, RewardedVideoUnit, InterstitialUnit);
         video.ShouldTrackNetworkState(true);
         video.ValidateIntegration();
@@ -49,6 +59,7 @@ public sealed class AdsManager : Singleton<AdsManager>
         video.Rewarded += RewardedVideoRewarded;
         video.ShowFailed += RewardedVideoShowFailed;
         _subscribed = video;
+        return video;
     }
 
     /// <summary>Whether a rewarded video is ready to show.</summary>
@@ -72,6 +83,12 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     protected override void OnDestroy()
     {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void Unsubscribe()
+    {
         if (_subscribed is { } video)
         {
             video.Opened -= RewardedVideoOpened;
@@ -83,7 +100,6 @@ public sealed class AdsManager : Singleton<AdsManager>
             video.ShowFailed -= RewardedVideoShowFailed;
             _subscribed = null;
         }
-        base.OnDestroy();
     }
 
     private void RewardedVideoOpened()

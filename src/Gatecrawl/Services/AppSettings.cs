@@ -29,15 +29,16 @@ public sealed class AppSettings
     public string idAppleStore = "00000000";
 
     private static readonly JsonSerializerOptions FileOptions = new() { IncludeFields = true, WriteIndented = true };
-    private static AppSettings? _current;
 
     public static string DefaultPath => Path.Combine(UserFolders.ConfigFolder, FileName);
 
-    /// <summary>The settings of this launch, read from <see cref="DefaultPath"/> on first use (tests set their own).</summary>
-    public static AppSettings Current
+    /// <summary>The scene's settings: the ones it registered, else those read from <see cref="DefaultPath"/> (registered on first use).</summary>
+    public static AppSettings Of(Gatecrawl.Engine.Scene.Scene scene)
     {
-        get => _current ??= LoadOrCreate(DefaultPath);
-        set => _current = value;
+        if (scene.Services.TryGet<AppSettings>(out var settings)) return settings;
+        settings = LoadOrCreate(DefaultPath);
+        scene.Services.Register(settings);
+        return settings;
     }
 
     /// <summary>

@@ -7,16 +7,24 @@ public sealed class SocialLoginManager : Behaviour
 {
     public static readonly string[] readPermissions = ["user_friends", "public_profile"];
 
-    private static ISocialService? service;
-
     public Action? onLoggedIn;
     public Action? onLoggedOut;
 
-    /// <summary>The social service; the local account unless set before the component is created.</summary>
-    public static ISocialService Service
+    private ISocialService? _service;
+
+    /// <summary>The scene's social service: the one it registered, else the local account (registered on first use).</summary>
+    public ISocialService Service
     {
-        get => service ??= LocalSocialService.OpenDefault();
-        set => service = value;
+        get
+        {
+            if (_service is not null) return _service;
+            if (!Scene.Services.TryGet(out _service))
+            {
+                _service = LocalSocialService.OpenDefault();
+                Scene.Services.Register(_service);
+            }
+            return _service;
+        }
     }
 
     protected override void Awake()

@@ -1,18 +1,22 @@
 using System.Globalization;
+using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Services;
 
-/// <summary>Reports the player level, play time and rewarded video outcomes to analytics.</summary>
+/// <summary>Reports the player level, play time and rewarded video outcomes to the running scene's analytics.</summary>
 public static class Tracking
 {
-    private static IAnalyticsService? _service;
-
-    /// <summary>Where reports go; the local JSON-lines file unless set (tests set their own).</summary>
-    public static IAnalyticsService Service
+    /// <summary>The scene's analytics: the one it registered, else the local JSON-lines file (registered on first use).</summary>
+    public static IAnalyticsService Of(Scene scene)
     {
-        get => _service ??= JsonLinesAnalyticsService.OpenDefault();
-        set => _service = value;
+        if (scene.Services.TryGet<IAnalyticsService>(out var service)) return service;
+        service = JsonLinesAnalyticsService.OpenDefault();
+        scene.Services.Register(service);
+        return service;
     }
+
+    // Reports come from game code running in a scene; outside one there is nobody to report for.
+    private static IAnalyticsService? Service => Scene.Current is { } scene ? Of(scene) : null;
 
     public static void UserLevel(int level) => SetProperty(user_properties.user_level, level);
 
@@ -22,7 +26,7 @@ public static class Tracking
     {
         try
         {
-            Service.LogEvent(new AdStatusEvent
+            Service?.LogEvent(new AdStatusEvent
             {
                 status_Ad_position = adPosition,
                 status_result = succeed ? status_result._succeed : status_result._fail,
@@ -35,7 +39,7 @@ public static class Tracking
     {
         try
         {
-            Service.SetUserProperty(new UserPropertyRecord { user_properties = property, value = value.ToString(CultureInfo.InvariantCulture) });
+            Service?.SetUserProperty(new UserPropertyRecord { user_properties = property, value = value.ToString(CultureInfo.InvariantCulture) });
         }
         catch (IOException) { }
     }

@@ -137,13 +137,13 @@ public class CatalogueInstallTests
     }
 
     [Fact]
-    public void Rage_replaces_an_attack_boost_at_the_next_recalculation()
+    public void Rage_keeps_an_attack_boost_taken_before_it()
     {
         var fx = Fixture();
         Install(fx, "AtkBoostMajor");
         Assert.Equal(30, fx.Hero.stats.damageBoostPercent.Value);
         Install(fx, "Rage");
-        Assert.Equal(0, fx.Hero.stats.damageBoostPercent.Value);
+        Assert.Equal(30, fx.Hero.stats.damageBoostPercent.Value);
         fx.Detach();
     }
 

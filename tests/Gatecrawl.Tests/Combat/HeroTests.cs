@@ -173,29 +173,34 @@ public class HeroTests
     }
 
     [Theory]
-    // health lost %, fury speed stat, rage hpToDamage, rage boost, grace hpToPotion, grace potion%, agility hpToDodge
-    [InlineData(50, 20, 60, 0, 30, 0, 15)]
-    [InlineData(90, 36, 108, 1, 54, 0, 27)]
-    [InlineData(0, 0, 0, 0, 0, 0, 0)]
-    public void Health_driven_abilities_follow_the_health_lost(int lost, int fury, int rageDamage, int rageBoost, int grace, int gracePercent, int agility)
+    // health lost %, fury speed stat, rage hpToDamage, grace hpToPotion (on top of Strong Heart's 20), agility hpToDodge
+    [InlineData(50, 20, 60, 50, 15)]
+    [InlineData(90, 36, 108, 74, 27)]
+    [InlineData(0, 0, 0, 20, 0)]
+    public void Health_driven_abilities_add_their_share_and_keep_what_else_is_on_the_stat(int lost, int fury, int rageDamage, int potion, int agility)
     {
         var fx = new CombatFixture();
         var h = fx.Hero;
-        h.stats.damageBoostPercent.Value = 30;  // replaced by Rage
-        h.stats.potionRegenHpPercent.Value = 7; // replaced by Grace
-        h.stats.dodgePercent.Value = 12;        // replaced by Agility
+        h.stats.damageBoostPercent.Value = 30;
+        h.stats.dodgePercent.Value = 12;
+        h.stats.hpToPotionRegenHpPercent.Value = 20; // Strong Heart
         h.abilityStats.fury = h.abilityStats.rage = h.abilityStats.grace = h.abilityStats.agility = 1;
+        var speed = h.attackSpeed;
         h.health = 1000 - lost * 10;
         h.Recalculate();
+        h.Recalculate(); // a second pass moves nothing further
         Assert.Equal(lost, h.ReturnHealthLostPercent());
-        Assert.Equal(fury, h.stats.hpToAttackSpeed.Value);
-        Assert.Equal(rageDamage, h.stats.hpToDamage.Value);
-        Assert.Equal(rageBoost, h.stats.damageBoostPercent.Value);
-        Assert.Equal(grace, h.stats.hpToPotionRegenHpPercent.Value);
-        Assert.Equal(gracePercent, h.stats.potionRegenHpPercent.Value);
-        Assert.Equal(agility, h.stats.hpToDodge.Value);
-        Assert.Equal(0, h.stats.dodgePercent.Value);
-        Assert.Equal(12, h.dodgePercent); // the working dodge of this pass was copied first
+        Assert.Equal((fury, rageDamage, potion, agility),
+            (h.stats.hpToAttackSpeed.Value, h.stats.hpToDamage.Value, h.stats.hpToPotionRegenHpPercent.Value, h.stats.hpToDodge.Value));
+        Assert.Equal(30, h.stats.damageBoostPercent.Value);
+        Assert.Equal(12 + agility, h.dodgePercent);
+        Assert.Equal(speed * (100 + fury) / 100f, h.attackSpeed, 3);
+        Assert.Equal(1000 * 0.25f + 1 + 1000 * potion / 100f, h.PotionRegenAmount(), 2);
+
+        h.health = 1000; // healed: the shares go back to nothing but Strong Heart's
+        h.Recalculate();
+        Assert.Equal((0, 0, 20, 0), (h.stats.hpToAttackSpeed.Value, h.stats.hpToDamage.Value, h.stats.hpToPotionRegenHpPercent.Value, h.stats.hpToDodge.Value));
+        Assert.Equal(12, h.dodgePercent);
         fx.Detach();
     }
 

@@ -66,4 +66,28 @@ public class PracticeArenaTests
         Assert.Equal(5.4f - 4.05f, lead, 4);
         Assert.Equal(CameraController.OrthographicSizeFor(3.0375f, 9f / 16f), CameraController.OrthographicSizeFor(3.0375f, 0.75f) + lead, 4);
     }
+
+    [Fact]
+    public void On_a_wide_screen_the_view_stops_at_the_rooms_near_end_and_a_phone_keeps_its_framing()
+    {
+        var host = GameTestScene.Create();
+        var rig = Gatecrawl.Content.CameraRig.Ensure(host.Scene);
+        var camera = rig.mainCamera!;
+        var hero = new Engine.Scene.SceneObject("Hero");
+        hero.Transform.Position = new System.Numerics.Vector3(0f, 0f, -5f);
+        rig.SetTarget(hero.Transform);
+        rig.nearLimitZ = -7f;
+        float Bottom() => camera.ViewportToGround(new System.Numerics.Vector2(0.5f, 0f)).Z;
+
+        camera.Aspect = 9f / 16f;
+        host.RunFrames(2);
+        Assert.Equal(-5f - 7f, rig.Transform.Position.Z, 3); // the phone's framing: ground before the room shows
+        Assert.True(Bottom() < -7f);
+
+        camera.Aspect = 0.75f;
+        host.RunFrames(2);
+        Assert.Equal(-7f, Bottom(), 2);
+        var top = camera.ViewportToGround(new System.Numerics.Vector2(0.5f, 1f)).Z;
+        Assert.True(top > hero.Transform.Position.Z + 3f, "the room ahead fills the view");
+    }
 }

@@ -29,6 +29,18 @@ public class GameLauncherTests
     }
 
     [Fact]
+    public void WithoutASplashTheCompletionStepsFollowTheBoot()
+    {
+        var host = GameTestScene.Create();
+        var log = new List<string>();
+        var launcher = new SceneObject("launcher").AddComponent<GameLauncher>();
+        launcher.SetBootStep(BootStep.Equip, () => log.Add("Equip"));
+        launcher.SetSplashDoneStep(SplashDoneStep.Level, () => log.Add(launcher.isLauncher ? "level after boot" : "level"));
+        host.RunFrames(1);
+        Assert.Equal(["Equip", "level after boot"], log);
+    }
+
+    [Fact]
     public void ResumeCreditsOfflineTimeOnlyAfterBoot()
     {
         var host = GameTestScene.Create();

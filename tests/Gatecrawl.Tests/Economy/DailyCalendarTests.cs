@@ -15,11 +15,7 @@ public sealed class DailyCalendarTests : IDisposable
 {
     private static readonly DateTime Day1 = new(2026, 6, 10, 0, 0, 0, DateTimeKind.Local);
 
-    public void Dispose()
-    {
-        WallClock.Use(null);
-        AppSettings.Current = new AppSettings();
-    }
+    public void Dispose() => WallClock.Use(null);
 
     private static DailyRewardData After(DailyRewardData start, params double[] hoursAfterDay1)
     {

@@ -23,9 +23,9 @@ internal sealed class EconomyScene
     public EconomyScene(IPreferenceStore? store = null, Action<UserData>? before = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Tracking.Service = new RecordingAnalytics();
         DataManager.UseStorage(Store);
         Host = GameTestScene.Create();
+        Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         var scene = Host.Scene;
         scene.Services.Register<IEconomyPrompts>(Prompts);
         var managers = new SceneObject("Managers", scene);

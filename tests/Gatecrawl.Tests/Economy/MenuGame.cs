@@ -19,22 +19,25 @@ internal sealed class MenuGame
     public readonly IPreferenceStore Store;
     public readonly SceneBuilder.Built Built;
 
-    private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video)
+    private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video, string[] args)
     {
         Store = store;
-        AppSettings.Current = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
-        AdsManager.Service = new LocalRewardedVideoService(AppSettings.Current);
-        Tracking.Service = new RecordingAnalytics();
         DataManager.UseStorage(store);
         Host = GameTestScene.Create(runServices: false);
-        Built = SceneBuilder.Build(Host.Scene, new GameOptions { Seed = 3 });
+        Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
+        var settings = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
+        Host.Scene.Services.Register(settings);
+        Host.Scene.Services.Register<IRewardedVideoService>(new LocalRewardedVideoService(settings));
+        var options = GameOptions.Parse(args);
+        options.Seed = 3;
+        Built = SceneBuilder.Build(Host.Scene, options);
         if (tutorialPassed) DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
     }
 
-    /// <summary>A launch that has shown its splash (3.3 s).</summary>
-    public static MenuGame Launch(IPreferenceStore? store = null, string timeServer = "", bool tutorialPassed = true, bool video = true)
+    /// <summary>A launch that has shown its splash (3.3 s), with the command line <paramref name="args"/>.</summary>
+    public static MenuGame Launch(IPreferenceStore? store = null, string timeServer = "", bool tutorialPassed = true, bool video = true, string[]? args = null)
     {
-        var game = new MenuGame(store ?? new MemoryPreferenceStore(), timeServer, tutorialPassed, video);
+        var game = new MenuGame(store ?? new MemoryPreferenceStore(), timeServer, tutorialPassed, video, args ?? []);
         game.Host.RunSeconds(3.3f);
         return game;
     }

@@ -110,7 +110,7 @@ public sealed class ShopTests : IDisposable
 
         Page.chestSilver.buttonBuy.Click();
         Assert.Equal(items, game.Inventory.listItemData.Count); // the video plays first
-        var video = (Gatecrawl.Services.LocalRewardedVideoService)Gatecrawl.Services.AdsManager.Service;
+        var video = (Gatecrawl.Services.LocalRewardedVideoService)Gatecrawl.Services.AdsManager.Instance.Service;
         Assert.True(video.IsShowing);
         game.Seconds(0.7f);
         video.Close();

@@ -33,12 +33,12 @@ internal sealed class MenuScene : IDisposable
 
     public MenuScene()
     {
-        AppSettings.Current = Settings;
         Video = new LocalRewardedVideoService(Settings);
-        AdsManager.Service = Video;
-        Tracking.Service = new RecordingAnalytics();
         DataManager.UseStorage(new MemoryPreferenceStore());
         Host = GameTestScene.Create();
+        Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
+        Host.Scene.Services.Register(Settings);
+        Host.Scene.Services.Register<IRewardedVideoService>(Video);
         var managers = new SceneObject("Managers");
         managers.CreateChild("DataManager").AddComponent<DataManager>();
         managers.CreateChild("PopupManager").AddComponent<PopupManager>();
@@ -57,8 +57,6 @@ internal sealed class MenuScene : IDisposable
 
     public void Dispose()
     {
-        AdsManager.Service = null!;
-        AppSettings.Current = new AppSettings();
         Assets.Dispose();
     }
 

@@ -15,10 +15,10 @@ internal sealed class ProfileScene
 
     private ProfileScene(IPreferenceStore? store)
     {
-        Tracking.Service = Analytics;
         if (store is not null) DataManager.UseStorage(store);
         Store = DataManager.Storage;
         Host = GameTestScene.Create();
+        Host.Scene.Services.Register<IAnalyticsService>(Analytics);
     }
 
     /// <summary>A first launch; the wall clock is back on the system's.</summary>

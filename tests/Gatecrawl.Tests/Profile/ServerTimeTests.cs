@@ -4,14 +4,12 @@ using Gatecrawl.Services;
 
 namespace Gatecrawl.Tests.Profile;
 
-public sealed class ServerTimeTests : IDisposable
+public sealed class ServerTimeTests
 {
-    public void Dispose() => AppSettings.Current = new AppSettings();
-
     private static (ProfileScene scene, GameNetwork network) Launch(string timeServer, double timeout = 5)
     {
-        AppSettings.Current = new AppSettings { timeServer = timeServer, timeServerTimeoutSeconds = timeout };
         var scene = ProfileScene.Create();
+        scene.Host.Scene.Services.Register(new AppSettings { timeServer = timeServer, timeServerTimeoutSeconds = timeout });
         var network = new SceneObject("GameNetwork", scene.Host.Scene).AddComponent<GameNetwork>();
         return (scene, network);
     }
@@ -87,7 +85,7 @@ public sealed class ServerTimeTests : IDisposable
         Assert.False(network.isInitialized);
 
         using var server = new ScriptedHttpServer(200, "1700000000.5");
-        AppSettings.Current.timeServer = server.BaseAddress.ToString();
+        AppSettings.Of(scene.Host.Scene).timeServer = server.BaseAddress.ToString();
         scene.Host.Pause(true);
         scene.Host.Pause(false);
         WaitForAnswer(scene, network);

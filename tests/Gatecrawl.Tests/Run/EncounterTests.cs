@@ -133,69 +133,55 @@ public class EncounterTests
     public void TheAdWheelSpinsOnlyForAWatchedVideoAndPaysGemsIntoTheProfile()
     {
         var video = new LocalRewardedVideoService(new AppSettings { rewardedVideoSeconds = 1 });
-        AdsManager.Service = video;
-        try
-        {
-            var f = Touch(LevelManager.NpcMagician, l => l.MagicianAdNPCBehaviour);
-            var ad = f.Popup<MagicianUIAdPopup>();
-            Assert.Equal([20, 300, 600, 10, 400, 600], ad.listReward.Select(r => r.value));
-            Assert.True(ad.listSlot.All(s => s.labelQuantify!.SceneObject.ActiveSelf));
+        var f = Touch(LevelManager.NpcMagician, l => l.MagicianAdNPCBehaviour);
+        f.Host.Scene.Services.Replace<IRewardedVideoService>(video);
+        var ad = f.Popup<MagicianUIAdPopup>();
+        Assert.Equal([20, 300, 600, 10, 400, 600], ad.listReward.Select(r => r.value));
+        Assert.True(ad.listSlot.All(s => s.labelQuantify!.SceneObject.ActiveSelf));
 
-            // Closed before the reward: no spin, both buttons still there.
-            ad.buttonStart!.Click();
-            f.Seconds(0.3f);
-            video.Close();
-            f.Host.RunFrames(2);
-            Assert.False(ad.Spinning);
-            Assert.True(ad.IsOpen);
-            Assert.True(ad.buttonStart.SceneObject.ActiveSelf);
-            Assert.True(ad.buttonBack!.SceneObject.ActiveSelf);
+        // Closed before the reward: no spin, both buttons still there.
+        ad.buttonStart!.Click();
+        f.Seconds(0.3f);
+        video.Close();
+        f.Host.RunFrames(2);
+        Assert.False(ad.Spinning);
+        Assert.True(ad.IsOpen);
+        Assert.True(ad.buttonStart.SceneObject.ActiveSelf);
+        Assert.True(ad.buttonBack!.SceneObject.ActiveSelf);
 
-            // Watched to the end: the back button goes, the wheel turns, the gems reach the profile.
-            var gems = UserManager.Instance.GemData;
-            ad.indexReward = 0;
-            ad.targetAngle = 1800f;
-            ad.buttonStart.Click();
-            f.Seconds(1.2f);
-            video.Close();
-            f.Host.RunFrames(1);
-            Assert.True(ad.Spinning);
-            Assert.False(ad.buttonBack.SceneObject.ActiveSelf);
-            f.Seconds(4.2f);
-            Assert.Equal(gems + 20, UserManager.Instance.GemData);
-            Assert.Equal(gems + 20, DataManager.Instance.Load<UserData>()!.gem);
-            f.Seconds(2.1f);
-            AssertEncounterEnded(f, ad);
-        }
-        finally
-        {
-            AdsManager.Service = null!;
-        }
+        // Watched to the end: the back button goes, the wheel turns, the gems reach the profile.
+        var gems = UserManager.Instance.GemData;
+        ad.indexReward = 0;
+        ad.targetAngle = 1800f;
+        ad.buttonStart.Click();
+        f.Seconds(1.2f);
+        video.Close();
+        f.Host.RunFrames(1);
+        Assert.True(ad.Spinning);
+        Assert.False(ad.buttonBack.SceneObject.ActiveSelf);
+        f.Seconds(4.2f);
+        Assert.Equal(gems + 20, UserManager.Instance.GemData);
+        Assert.Equal(gems + 20, DataManager.Instance.Load<UserData>()!.gem);
+        f.Seconds(2.1f);
+        AssertEncounterEnded(f, ad);
     }
 
     [Fact]
     public void WithoutAVideoTheAdWheelSaysSoAndStaysOpen()
     {
         var video = new LocalRewardedVideoService(new AppSettings { rewardedVideoSeconds = 1 });
-        AdsManager.Service = video;
-        try
-        {
-            var f = Touch(LevelManager.NpcMagician, l => l.MagicianAdNPCBehaviour);
-            _ = AdsManager.Instance;
-            while (video.IsRewardedVideoAvailable()) video.ShowRewardedVideo();
-            var ad = f.Popup<MagicianUIAdPopup>();
-            ad.buttonStart!.Click();
-            Assert.Equal(["notice_no_video_available"], f.Notices);
-            Assert.False(ad.Spinning);
-            Assert.True(ad.IsOpen);
-            Assert.True(TimeCtrl.isPause);
-            ad.buttonBack!.Click();
-            AssertEncounterEnded(f, ad);
-        }
-        finally
-        {
-            AdsManager.Service = null!;
-        }
+        var f = Touch(LevelManager.NpcMagician, l => l.MagicianAdNPCBehaviour);
+        f.Host.Scene.Services.Replace<IRewardedVideoService>(video);
+        _ = AdsManager.Instance;
+        while (video.IsRewardedVideoAvailable()) video.ShowRewardedVideo();
+        var ad = f.Popup<MagicianUIAdPopup>();
+        ad.buttonStart!.Click();
+        Assert.Equal(["notice_no_video_available"], f.Notices);
+        Assert.False(ad.Spinning);
+        Assert.True(ad.IsOpen);
+        Assert.True(TimeCtrl.isPause);
+        ad.buttonBack!.Click();
+        AssertEncounterEnded(f, ad);
     }
 
     [Theory]

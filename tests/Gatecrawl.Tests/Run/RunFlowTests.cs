@@ -56,11 +56,13 @@ public class RunFlowTests
         Assert.Equal([offered], f.Record.heroSkill);
         Assert.Contains(f.Hero.abilityList, a => a.id == offered);
 
-        // A later clear check in the same room pays coins again but never gives experience twice.
+        // A later clear check in the same room pays nothing more: no coins, no experience.
         var exp = f.Hero.exp;
+        var userExp = f.Record.userExp;
         f.Level.UpdateMapStatus();
         f.Seconds(1f);
-        Assert.Equal(2 * perRoom, f.Record.coin);
+        Assert.Equal(perRoom, f.Record.coin);
+        Assert.Equal(userExp, f.Record.userExp);
         Assert.Equal(exp, f.Hero.exp);
     }
 
@@ -287,5 +289,28 @@ public class RunFlowTests
         var id = roll.listAbilityID[0];
         roll.Pick(0);
         return id;
+    }
+
+    [Fact]
+    public void ARoomWhoseLastMonsterIsABarrelIsPaidOnce()
+    {
+        var f = new RunFixture(ThreeRooms, realRooms: true);
+        var paid = new List<int>();
+        f.Level.RoomPaid += (room, _) => paid.Add(room);
+        f.Level.StartRun(1);
+        Assert.True(f.Host.RunUntil(() => f.AnyRoom.IsOpen, 600));
+        f.AnyRoom.Pass();
+        Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 1 && f.Level.listMonster.Count > 0, 600));
+        var barrel = f.Level.SpawnMonster(Gatecrawl.Run.Rooms.RoomLayouts.MonsterTemplate(23)!, new System.Numerics.Vector3(1f, 0f, 3f), 23, false);
+        foreach (var m in f.Level.listMonster.Where(m => m != barrel).ToArray())
+            m.GetComponent<EntityBase>()!.TakeDamage(10_000_000, HitSource.Bullet, HitType.Normal, null);
+        Assert.True(f.Host.RunUntil(() => f.Level.listMonster.Count == 1, 300));
+        var coins = f.Record.coin;
+        Assert.Equal([barrel], f.Level.listMonster);
+        Assert.Empty(paid);
+        barrel.GetComponent<EntityBase>()!.TakeDamage(10_000_000, HitSource.Bullet, HitType.Normal, null);
+        f.Host.RunFrames(2);
+        Assert.Equal([1], paid);
+        Assert.Equal(coins + f.Level.coinPerRoom, f.Record.coin);
     }
 }

@@ -43,37 +43,29 @@ public class RunScreensTests
         var settings = new AppSettings { rewardedVideoSeconds = 1 };
         var video = new LocalRewardedVideoService(settings);
         var reports = new Reports();
-        AdsManager.Service = video;
-        Tracking.Service = reports;
-        try
-        {
-            var f = new RunFixture();
-            var popup = f.Popup<ReviveUIPopup>();
-            var revived = 0;
-            popup.InitUI(() => revived++, () => { });
-            popup.ReviveWithAds();
-            Assert.True(popup.isPause);
-            f.Seconds(1.2f);
-            video.Close();
-            Assert.Equal(1, revived);
-            Assert.False(popup.IsOpen);
-            Assert.Equal([("Revive", status_result._succeed)], reports.events);
+        var f = new RunFixture();
+        f.Host.Scene.Services.Replace<IAnalyticsService>(reports);
+        f.Host.Scene.Services.Replace<IRewardedVideoService>(video);
+        var popup = f.Popup<ReviveUIPopup>();
+        var revived = 0;
+        popup.InitUI(() => revived++, () => { });
+        popup.ReviveWithAds();
+        Assert.True(popup.isPause);
+        f.Seconds(1.2f);
+        video.Close();
+        Assert.Equal(1, revived);
+        Assert.False(popup.IsOpen);
+        Assert.Equal([("Revive", status_result._succeed)], reports.events);
 
-            popup.InitUI(() => revived++, () => { });
-            f.Host.RunFrames(1);
-            AdsManager.Service = new LocalRewardedVideoService(new AppSettings { rewardedVideoSeconds = 1 }) ;
-            while (AdsManager.Service.IsRewardedVideoAvailable()) AdsManager.Service.ShowRewardedVideo();
-            popup.ReviveWithAds();
-            Assert.False(popup.isPause);
-            Assert.Equal(["notice_no_video_available"], f.Notices);
-            Assert.Equal(("Revive", status_result._fail), reports.events[^1]);
-            Assert.True(popup.IsOpen);
-        }
-        finally
-        {
-            AdsManager.Service = null!;
-            Tracking.Service = null!;
-        }
+        popup.InitUI(() => revived++, () => { });
+        f.Host.RunFrames(1);
+        // Now no video is to be had.
+        f.Host.Scene.Services.Replace<IRewardedVideoService>(new LocalRewardedVideoService(new AppSettings { rewardedVideoSeconds = 1, rewardedVideoAvailable = false }));
+        popup.ReviveWithAds();
+        Assert.False(popup.isPause);
+        Assert.Equal(["notice_no_video_available"], f.Notices);
+        Assert.Equal(("Revive", status_result._fail), reports.events[^1]);
+        Assert.True(popup.IsOpen);
     }
 
     [Fact]

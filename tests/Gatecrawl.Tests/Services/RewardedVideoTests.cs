@@ -4,7 +4,7 @@ using Gatecrawl.Tests.Profile;
 
 namespace Gatecrawl.Tests.Services;
 
-public sealed class RewardedVideoTests : IDisposable
+public sealed class RewardedVideoTests
 {
     private readonly AppSettings _settings = new() { rewardedVideoSeconds = 2, idGooglePlay = "0a1B2c3D" };
     private readonly LocalRewardedVideoService _video;
@@ -14,10 +14,10 @@ public sealed class RewardedVideoTests : IDisposable
 
     public RewardedVideoTests()
     {
-        AppSettings.Current = _settings;
         _video = new LocalRewardedVideoService(_settings);
-        AdsManager.Service = _video;
         _scene = ProfileScene.Create();
+        _scene.Host.Scene.Services.Register(_settings);
+        _scene.Host.Scene.Services.Register<IRewardedVideoService>(_video);
         _ads = AdsManager.Instance;
         _video.Opened += () => _events.Add("opened");
         _video.Rewarded += p => _events.Add("rewarded " + p);
@@ -25,11 +25,6 @@ public sealed class RewardedVideoTests : IDisposable
         _video.ShowFailed += _ => _events.Add("failed");
     }
 
-    public void Dispose()
-    {
-        AdsManager.Service = null!;
-        AppSettings.Current = new AppSettings();
-    }
 
     private float TimeScale => _scene.Host.Scene.Clock.TimeScale;
 

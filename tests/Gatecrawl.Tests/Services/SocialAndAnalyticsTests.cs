@@ -12,14 +12,13 @@ public sealed class SocialAndAnalyticsTests : IDisposable
 
     public void Dispose()
     {
-        SocialLoginManager.Service = null!;
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 
     private SocialLoginManager Launch(string accountPath)
     {
-        SocialLoginManager.Service = new LocalSocialService(accountPath);
         var scene = ProfileScene.Create();
+        scene.Host.Scene.Services.Register<ISocialService>(new LocalSocialService(accountPath));
         return new SceneObject("Social", scene.Host.Scene).AddComponent<SocialLoginManager>();
     }
 
@@ -28,7 +27,7 @@ public sealed class SocialAndAnalyticsTests : IDisposable
     {
         var path = Path.Combine(_folder, "account.json");
         var social = Launch(path);
-        Assert.True(SocialLoginManager.Service.IsInitialized);
+        Assert.True(social.Service.IsInitialized);
         var (ins, outs) = (0, 0);
         social.onLoggedIn = () => ins++;
         social.onLoggedOut = () => outs++;
@@ -38,11 +37,11 @@ public sealed class SocialAndAnalyticsTests : IDisposable
         social.Login(); // logged in already: nothing
         Assert.Equal((1, 0), (ins, outs));
         Assert.True(social.IsLoggedIn());
-        var id = ((LocalSocialService)SocialLoginManager.Service).Account!.userId;
+        var id = ((LocalSocialService)social.Service).Account!.userId;
 
         var relaunched = Launch(path);
         Assert.True(relaunched.IsLoggedIn());
-        var account = ((LocalSocialService)SocialLoginManager.Service).Account!;
+        var account = ((LocalSocialService)relaunched.Service).Account!;
         Assert.Equal(id, account.userId);
         Assert.Equal(["user_friends", "public_profile"], account.permissions);
         Assert.NotEmpty(account.lastActivation);
@@ -71,19 +70,12 @@ public sealed class SocialAndAnalyticsTests : IDisposable
     public void Reports_are_appended_as_json_lines_with_the_names_as_parameters()
     {
         var path = Path.Combine(_folder, "analytics.jsonl");
-        var saved = Tracking.Service;
-        Tracking.Service = new JsonLinesAnalyticsService(path);
-        try
-        {
-            Tracking.UserLevel(3);
-            Tracking.Engagement(125);
-            Tracking.AdReward("SilverChest", false);
-            Tracking.AdReward("Revive", true);
-        }
-        finally
-        {
-            Tracking.Service = saved;
-        }
+        var host = GameTestScene.Create();
+        host.Scene.Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(path));
+        Tracking.UserLevel(3);
+        Tracking.Engagement(125);
+        Tracking.AdReward("SilverChest", false);
+        Tracking.AdReward("Revive", true);
 
         var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(4, lines.Count);

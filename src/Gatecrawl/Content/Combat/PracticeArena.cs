@@ -5,6 +5,7 @@ using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Run;
 
 namespace Gatecrawl.Content.Combat;
 
@@ -39,12 +40,16 @@ public sealed class PracticeArena
     }
 
     /// <summary>
-    /// Builds the room in <paramref name="scene"/> (made current). <paramref name="weaponId"/> picks the look
-    /// and projectile (1 bow, 2 axe, 3 dagger, 4 shuriken: bullet row weapon id + 1); abilities are table ids.
-    /// Up to five targets stand in a staggered row 4 units ahead, more in a grid of five columns; they
-    /// never die when <paramref name="endless"/>.
+    /// Builds the room in <paramref name="scene"/> (made current) with a hero wearing only the common weapon of
+    /// <paramref name="weaponId"/> at hero level 1 (1 bow, 2 axe, 3 dagger, 4 shuriken: bullet row weapon id + 1);
+    /// abilities are table ids. Up to five targets stand in a staggered row 4 units ahead, more in a grid of
+    /// five columns; they never die when <paramref name="endless"/>.
     /// </summary>
     public static PracticeArena Build(Scene scene, int weaponId, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000)
+        => Build(scene, StarterLoadout(weaponId), abilityIds, targetCount, endless, targetHp);
+
+    /// <summary>The room with a hero as <paramref name="loadout"/> makes it: its stats, weapon and the worn items' abilities, then <paramref name="abilityIds"/>.</summary>
+    public static PracticeArena Build(Scene scene, HeroLoadout loadout, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000)
     {
         scene.MakeCurrent();
         CombatLayers.Configure(scene.Physics);
@@ -52,33 +57,47 @@ public sealed class PracticeArena
         var rig = CameraRig.Ensure(scene);
         var room = scene.Instantiate(PracticeRoom.Template);
 
-        var heroRow = ConfigManager.Get<HeroConfig>()?.listData.FirstOrDefault();
-        var damage = heroRow?.GetTotalDamage(1) ?? 100;
-        var hp = heroRow?.GetTotalHp(1) ?? 1000;
-        // The hero wears the common weapon of the chosen kind: its stats, and its passive (which sets the
-        // weapon's own rate and damage) installed like any worn item's ability.
-        var weapon = StarterWeapon(weaponId);
-        var stats = HeroStats.Compose(damage, hp, WeaponStats(weapon), []);
-
         var monsters = new List<SceneObject>();
         var targets = new List<PracticeTarget>();
         for (var i = 0; i < targetCount; i++) targets.Add(SpawnTarget(TargetSpot(i, targetCount), targetHp, endless, monsters));
 
         var heroObj = scene.Instantiate(HeroTemplate.Template, null, HeroStart);
         var hero = heroObj.GetComponent<CharacterControl>()!;
-        hero.weaponID = weaponId;
-        hero.InitStats(stats);
+        hero.weaponID = loadout.weaponId;
+        hero.levelUpHeal = loadout.LevelUpHeal;
+        hero.InitStats(loadout.ComposeStats());
         var keys = heroObj.AddComponent<KeyboardJoystick>();
         hero.joystick = keys;
         hero.OnInit(monsters);
         hero.maxLevel = ConfigManager.Get<ExpDropConfig>()?.listData.FirstOrDefault()?.limit ?? 10;
         hero.level = 1;
+        // The worn items' abilities (a weapon's passive sets the weapon's own rate and damage), as a run installs them.
         var abilities = scene.Services.Get<IAbilityFactory>();
-        if (weapon?.listAbilityId is { } passives)
-            foreach (var id in passives) hero.InstallAbility(abilities.Create(id));
+        foreach (var id in loadout.equipAbilityIds) hero.InstallAbility(abilities.Create(id));
         foreach (var id in abilityIds) hero.InstallAbility(abilities.Create(id));
         rig.SetTarget(hero.Transform);
         return new PracticeArena(hero, targets, monsters, rig, room);
+    }
+
+    /// <summary>
+    /// The first hero at level 1 wearing only the common weapon of a kind: what the arena gives without a
+    /// profile's managers. Without a hero table the hero has 100 damage and 1000 health.
+    /// </summary>
+    public static HeroLoadout StarterLoadout(int weaponId)
+    {
+        var l = new HeroLoadout { weaponId = weaponId };
+        var heroRow = ConfigManager.Get<HeroConfig>()?.listData.FirstOrDefault();
+        l.heroDamage = heroRow?.GetTotalDamage(1) ?? 100;
+        l.heroHp = heroRow?.GetTotalHp(1) ?? 1000;
+        if (StarterWeapon(weaponId) is not { } weapon) return l;
+        if ((uint)weapon.statBaseId < HeroLoadout.StatCount) l.equipment[weapon.statBaseId] += weapon.GetTotalBaseStat(1);
+        var ids = weapon.listStatId ?? [];
+        var values = weapon.listStatValue ?? [];
+        for (var i = 0; i < ids.Length && i < values.Length; i++)
+            if ((uint)ids[i] < HeroLoadout.StatCount) l.equipment[ids[i]] += values[i];
+        l.weaponAbilityIds.AddRange(weapon.listAbilityId ?? []);
+        l.equipAbilityIds.AddRange(l.weaponAbilityIds);
+        return l;
     }
 
     /// <summary>The common-quality weapon row of a weapon kind (its <c>uniqueID</c>), or none.</summary>
@@ -89,19 +108,6 @@ public sealed class PracticeArena
         foreach (var row in items)
             if (row.uniqueID == weaponId && row.itemType == 0 && row.itemQuality == 0) return row;
         return null;
-    }
-
-    // Equipment stat sums by stat id, of the one worn item at level 1.
-    private static int[] WeaponStats(Item? weapon)
-    {
-        var e = new int[64];
-        if (weapon is null) return e;
-        if ((uint)weapon.statBaseId < e.Length) e[weapon.statBaseId] += weapon.GetTotalBaseStat(1);
-        var ids = weapon.listStatId ?? [];
-        var values = weapon.listStatValue ?? [];
-        for (var i = 0; i < ids.Length && i < values.Length; i++)
-            if ((uint)ids[i] < e.Length) e[ids[i]] += values[i];
-        return e;
     }
 
     /// <summary>Stands up one more training target at <paramref name="position"/>, registered and in the hero's room.</summary>

@@ -5,6 +5,7 @@ using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Run;
 
 namespace Gatecrawl.Content.Enemies;
 
@@ -39,8 +40,12 @@ public sealed class EnemyArena
     /// <see cref="SpawnAhead"/> ahead of it, on the room's baked floor (11 cells wide).
     /// </summary>
     public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, int weaponId = 1, IEnumerable<int>? abilityIds = null)
+        => Build(scene, monsterIds, PracticeArena.StarterLoadout(weaponId), abilityIds);
+
+    /// <summary>The same with the hero as <paramref name="loadout"/> makes it.</summary>
+    public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, HeroLoadout loadout, IEnumerable<int>? abilityIds = null)
     {
-        var practice = PracticeArena.Build(scene, weaponId, abilityIds ?? [], targetCount: 0);
+        var practice = PracticeArena.Build(scene, loadout, abilityIds ?? [], targetCount: 0);
         var registry = new MonsterRegistry(scene.Services.Get<BattleState>());
         scene.Services.Replace<IMonsterRegistry>(registry);
         registry.hero = practice.Hero;

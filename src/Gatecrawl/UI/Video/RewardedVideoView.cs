@@ -53,7 +53,7 @@ public sealed class RewardedVideoView : Behaviour
     protected override void Awake()
     {
         buttonClose.AddListener(CloseVideo);
-        if (_service is null) Bind(AdsManager.Service as LocalRewardedVideoService);
+        if (_service is null) Bind(AdsManager.VideoOf(SceneObject.Scene) as LocalRewardedVideoService);
     }
 
     protected override void OnDestroy()
