@@ -8,7 +8,7 @@ public sealed class BalanceOptions
     public const string Usage =
         "Usage: dotnet run -c Release --project tools/Gatecrawl.Balance -- --chapter N --runs K [--seed S] [--out DIR]\n" +
         "  [--level L] (hero level, default the new profile's 1)  [--equip id[:level],...] (items worn, in their own slots)\n" +
-        "  [--talents id:level,...]  [--revive] (take the gem revive when offered)  [--jobs J] (threads, default the cores)\n" +
+        "  [--talents id:level,...]  [--revive] (take the gem revive when offered)  [--jobs J] (runs at once, default the cores)\n" +
         "  [--minutes M] (game minutes before a run counts as stuck, default 20)";
 
     public int Chapter = 1;
@@ -20,13 +20,19 @@ public sealed class BalanceOptions
     public List<(int id, int level)> Equip = [];
     public List<(int id, int level)> Talents = [];
     public bool Revive;
-    public int Jobs = 1;
+    public int Jobs = Environment.ProcessorCount;
+
+    /// <summary>Set in a worker process: the shard it plays and the number of shards.</summary>
+    public (int shard, int count)? Worker;
+
+    /// <summary>The arguments these options were read from (workers get them again).</summary>
+    public IReadOnlyList<string> Arguments = [];
     public float MaxGameMinutes = 20f;
 
     /// <summary>Reads the arguments; a bad or missing value throws an <see cref="ArgumentException"/> that says which.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new BalanceOptions();
+        var o = new BalanceOptions { Arguments = [.. args] };
         var chapterGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -62,6 +68,11 @@ public sealed class BalanceOptions
                     break;
                 case "--jobs":
                     o.Jobs = Positive(a, Value());
+                    break;
+                case "--worker":
+                    var shard = Value().Split('/');
+                    if (shard.Length != 2) throw new ArgumentException("--worker takes shard/count.");
+                    o.Worker = (Whole(a, shard[0]), Positive(a, shard[1]));
                     break;
                 case "--minutes":
                     o.MaxGameMinutes = Positive(a, Value());

@@ -53,7 +53,11 @@ public sealed class BalanceSummary
         s.AppendLine(c, $"  coins per run     {MeanCoins:0.0}");
         s.AppendLine(c, $"  exp per run       {MeanExperience:0.0}");
         s.AppendLine(c, $"  hero level at end {MeanHeroLevel:0.0}");
-        if (Stuck > 0) s.AppendLine(c, $"  stuck (timed out) {Stuck}");
+        if (Stuck > 0)
+        {
+            s.AppendLine(c, $"  stuck (timed out) {Stuck}");
+            foreach (var r in Runs.Where(r => r.stuck).Take(5)) s.AppendLine(c, $"    seed {r.seed} in room {r.roomReached}: {r.stuckHow}");
+        }
         s.AppendLine("  room  reached  deaths");
         var reached = ReachedAtLeast();
         var deaths = DeathsByRoom();

@@ -15,6 +15,8 @@ catch (ArgumentException e)
     return 2;
 }
 
+if (options.Worker is { } worker) return BalanceRunner.Work(options, worker.shard, worker.count);
+
 // The tables are read through a scene: a throwaway one on this thread, apart from the runs' own.
 new Gatecrawl.Engine.Scene.Scene().MakeCurrent();
 var stage = LevelManager.StageTable(options.Chapter);
@@ -27,20 +29,20 @@ if (stage is not { listData.Count: > 0 })
 var progress = new ProgressBar(options.Runs, Console.Out, !Console.IsOutputRedirected);
 progress.Draw();
 var clock = Stopwatch.StartNew();
-var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
 IReadOnlyList<RunResult> runs;
 try
 {
     runs = BalanceRunner.PlayAll(options, r => progress.Finished(r.win));
 }
-catch (AggregateException e) when (e.InnerExceptions.All(x => x is ArgumentException))
+catch (Exception e) when (e is ArgumentException or InvalidOperationException)
 {
     Console.Error.WriteLine();
-    Console.Error.WriteLine(e.InnerExceptions[0].Message);
+    Console.Error.WriteLine(e.Message);
     return 2;
 }
 var wall = clock.Elapsed;
-var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
+// Each run counts its own processor time, wherever it played.
+var cpu = TimeSpan.FromSeconds(runs.Sum(r => r.cpuSeconds));
 
 var summary = new BalanceSummary { Chapter = options.Chapter, RoomCount = stage.listData.Count, Runs = runs };
 var abilities = ConfigManager.Get<AbilityConfig>();
@@ -48,7 +50,7 @@ var heroText = options.HeroText();
 var table = summary.ToText(heroText, id => abilities?.GetData(id)?.className is { Length: > 0 } name ? $"{name}({id})" : id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 Console.WriteLine(table);
 var rooms = runs.Sum(r => r.roomReached + 1);
-Console.WriteLine($"  {runs.Count / wall.TotalMinutes:0.0} runs per minute on {options.Jobs} thread(s); {wall.TotalSeconds:0.0} s wall, {cpu.TotalSeconds:0.0} s CPU, {cpu.TotalSeconds / Math.Max(1, rooms):0.000} s CPU per room");
+Console.WriteLine($"  {runs.Count / wall.TotalMinutes:0.0} runs per minute with {Math.Min(options.Jobs, options.Runs)} at once; {wall.TotalSeconds:0.0} s wall; per run {cpu.TotalSeconds / Math.Max(1, runs.Count):0.00} s CPU, per room {cpu.TotalSeconds / Math.Max(1, rooms):0.000} s CPU");
 
 Directory.CreateDirectory(options.OutDir);
 var chart = BalanceChart.Save(summary, heroText, Path.Combine(options.OutDir, $"chapter{options.Chapter}.png"));

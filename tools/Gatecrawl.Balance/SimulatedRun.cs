@@ -2,6 +2,7 @@ using Gatecrawl.Combat;
 using Gatecrawl.Content.Run;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
+using Gatecrawl.Economy;
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Engine.Storage;
@@ -23,6 +24,13 @@ public static class SimulatedRun
 
     public static RunResult Play(BalanceOptions options, int seed)
     {
+        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        var result = PlayOnce(options, seed);
+        return result with { cpuSeconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds };
+    }
+
+    private static RunResult PlayOnce(BalanceOptions options, int seed)
+    {
         DataManager.UseStorage(new MemoryPreferenceStore());
         var host = new HeadlessHost(null, FrameTime);
         TimeCtrl.Resume();
@@ -31,8 +39,11 @@ public static class SimulatedRun
         try
         {
             var level = BuildScene();
-            Outfit(options);
+            // The boot's order: the profile, then talents and equipment (a new profile gets its hero and starting bow here).
             UserManager.Instance.Init();
+            TalentManager.Instance.Init();
+            EquipManager.Instance.Init();
+            Outfit(options);
             host.RunFrames(1);
 
             var pilot = Autopilot.Attach(host.Scene);
@@ -62,8 +73,10 @@ public static class SimulatedRun
             var seconds = host.FramesRun * FrameTime;
             if (ended is not null) return ended with { gameSeconds = seconds };
             var left = DataManager.Instance.Load<BattleData>()!;
+            var open = string.Join(", ", PopupManager.listBehaviourOpened.Where(p => p.IsAlive).Select(p => p.GetType().Name));
             return new RunResult(seed, false, level.currentRoomIndex, deaths, left.coin, left.userExp,
-                level.mainCharacter?.level ?? 1, [.. left.heroSkill], seconds, true);
+                level.mainCharacter?.level ?? 1, [.. left.heroSkill], seconds, true,
+                stuckHow: $"autopilot {pilot.Mode}, {level.listMonster.Count} monsters left, open: {(open.Length > 0 ? open : "nothing")}");
         }
         finally
         {
@@ -79,6 +92,8 @@ public static class SimulatedRun
         managers.AddComponent<DataManager>();
         managers.AddComponent<UserManager>();
         managers.AddComponent<SettingManager>();
+        managers.AddComponent<TalentManager>();
+        managers.AddComponent<EquipManager>();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         managers.AddComponent<PopupManager>();
@@ -90,9 +105,7 @@ public static class SimulatedRun
     // The profile's hero: its level, the worn items (each in its own slot) and the learned talents.
     private static void Outfit(BalanceOptions options)
     {
-        var heroTable = ConfigManager.Get<HeroConfig>()!;
         var heroes = DataManager.Instance.Load<HeroDataSave>()!;
-        heroes.SetDefaultHeroData(heroTable.listData[0].id);
         heroes.GetCurrentHeroData()!.level = options.HeroLevel;
 
         var items = ConfigManager.Get<ItemConfig>()!;

@@ -54,7 +54,7 @@ public sealed class MenuPagesTests
         Give(idMaterial: 1, material: 2);
         var axe = new ItemData(11, 1, -1);
         Equip.AddItem(axe);
-        Assert.Equal("50", Page.labelDmg.Text);
+        Assert.Equal("90", Page.labelDmg.Text);
 
         Tap(Page.listEquipSlotUICtrl[0]);
         var info = _game.Popup<EquipInfoUIScreen>();
@@ -82,7 +82,7 @@ public sealed class MenuPagesTests
 
         Tap(info.buttonBack);
         Assert.False(info.IsOpen);
-        Assert.Equal("54", Page.labelDmg.Text); // 40 from the hero, 14 from the axe
+        Assert.Equal("94", Page.labelDmg.Text); // 80 from the hero, 14 from the axe
         Assert.True(Page.listEquipSlotUICtrl[0].IsFilled);
         Assert.Equal(11, Page.listEquipSlotUICtrl[0].itemUICtrl.itemData!.id);
     }
@@ -202,21 +202,21 @@ public sealed class MenuPagesTests
         Give(idMaterial: 6, material: 1);
         hero.UpdateUI();
         Assert.True(hero.upgradeRequire.ActiveSelf);
-        Assert.Equal(("600", "+30"), (hero.labelHp.Text, hero.labelHpBonus.Text));
+        Assert.Equal(("1000", "+30"), (hero.labelHp.Text, hero.labelHpBonus.Text));
         Tap(hero.buttonUpgrade);
         Assert.Equal(2, Equip.CurrentHero!.level);
         Assert.Equal((300, 0), (User.CoinData, Equip.GetMaterialQuantify(6)));
-        Assert.Equal("630", hero.labelHp.Text);
+        Assert.Equal("1030", hero.labelHp.Text);
         Tap(hero.buttonUpgrade); // no material left: the toast says so and nothing changes
         Assert.Equal(2, Equip.CurrentHero!.level);
         Assert.True(_game.Popup<Gatecrawl.UI.Popups.MessageUIScreen>().IsOpen);
         Tap(hero.buttonBack);
-        Assert.Equal("630", Page.labelHp.Text);
+        Assert.Equal("1030", Page.labelHp.Text);
 
         var level = LevelManager.Instance;
         Assert.True(level.StartRun(1));
         _game.Seconds(1f);
-        Assert.Equal(630, (int)level.mainCharacter!.health);
+        Assert.Equal(1030, (int)level.mainCharacter!.health);
     }
 
     [Fact]
@@ -247,6 +247,6 @@ public sealed class MenuPagesTests
         _game.Seconds(0.5f);
         Assert.False(screen.AnyAffordable);
         Assert.False(_game.Host.Scene.FindObjectOfType<EconomyWatch>()!.talentTab.IsOn);
-        Assert.Equal("55", Page.labelDmg.Text); // the talent's +5 reaches the equipment page: 40 + 10 + 5
+        Assert.Equal("95", Page.labelDmg.Text); // the talent's +5 reaches the equipment page: 80 + 10 + 5
     }
 }

@@ -65,7 +65,7 @@ public sealed class TalentManagerTests
         Assert.Equal(40, after.talents[15]);
         Assert.True(after.ComposeStats().hp.Value > before.ComposeStats().hp.Value);
         // The equipment page's health follows the talent too.
-        Assert.Equal(640, _s.Equip.ShownAttribute().hp);
+        Assert.Equal(1040, _s.Equip.ShownAttribute().hp);
     }
 
     [Fact]

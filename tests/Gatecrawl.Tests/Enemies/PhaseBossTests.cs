@@ -9,6 +9,8 @@ public class PhaseBossTests
     {
         var fx = new EnemyFixture(21, 8);
         var m = fx.Monster<Monster_8>();
+        // It must live through the whole watch, whatever the hero's damage.
+        m.health = 100_000_000;
         var seen = fx.Track(m, 90f);
         var walks = 0;
         IState? lastPattern = null;

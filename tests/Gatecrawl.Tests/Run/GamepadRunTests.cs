@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatecrawl.Combat;
-using Gatecrawl.UI.Battle;
 
 namespace Gatecrawl.Tests.Run;
 
@@ -13,9 +12,8 @@ public class GamepadRunTests
     // Room 1 of chapter 1 as shipped, steered for a while and then let go so the hero shoots them down.
     private static (Vector3 walkedTo, int clearedAt) Play(bool gamepad, int? unplugAt = null)
     {
-        var f = new RunFixture(realRooms: true, seed: 3);
+        var f = new RunFixture(realRooms: true, seed: 3, battleScreen: gamepad);
         var scripted = new ScriptedJoystick();
-        if (gamepad) InGameMainScreen.Build(f.Host.Scene.Find("Canvas")!.Transform);
         f.Level.StartRun(1);
         Assert.True(f.Host.RunUntil(() => f.AnyRoom.IsOpen, 600));
         f.AnyRoom.Pass();

@@ -22,7 +22,8 @@ internal sealed class RunFixture
     public readonly IPreferenceStore Store;
 
     /// <param name="stageRows">The chapter 1 stage table as text; the shipped one when none.</param>
-    public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11, bool realRooms = false)
+    /// <param name="battleScreen">Build the real battle screen (its stick drives the hero) and the game's screen shell.</param>
+    public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11, bool realRooms = false, bool battleScreen = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         DataManager.UseStorage(Store);
@@ -37,6 +38,11 @@ internal sealed class RunFixture
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         managers.AddComponent<PopupManager>();
+        if (battleScreen)
+        {
+            Gatecrawl.UI.Battle.InGameMainScreen.Build(canvas.Transform);
+            Host.Scene.Services.Replace<IRunShell>(new Gatecrawl.UI.RunScreens.ScreenRunShell());
+        }
         if (stageRows is not null) ((StageConfig)ConfigManager.GetByName("StageConfigChapter1")!).LoadText(stageRows);
         Level = RunSetup.Install(canvas.Transform, managers.Transform);
         Host.Scene.Services.Replace<IRunShell>(_shell = new NoticeRecordingShell(Host.Scene.Services.Get<IRunShell>()));
