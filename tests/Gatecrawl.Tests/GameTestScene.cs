@@ -11,6 +11,7 @@ internal static class GameTestScene
     public static HeadlessHost Create(float frameTime = 1f / 60f, bool runServices = true)
     {
         var host = new HeadlessHost(null, frameTime);
+        if (Data.TempAssets.Active is { } assets) host.Scene.Services.Register(assets);
         TimeCtrl.Resume();
         if (runServices) RunServices.Install(host.Scene);
         return host;

@@ -44,7 +44,7 @@ public class RunLaunchTests
     [InlineData(new[] { "--arena", "1,999" }, "--arena: no monster 999")]
     public void OptionsNamingWhatTheDataLacksAreRefusedBeforeAnythingStarts(string[] args, string message)
     {
-        var tables = Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Default);
+        var tables = Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Packaged);
         var options = GameOptions.Parse(args);
         var error = Assert.Throws<ArgumentException>(() => options.CheckAgainst(tables));
         Assert.StartsWith(message, error.Message);
