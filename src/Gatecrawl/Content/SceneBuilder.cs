@@ -35,7 +35,7 @@ public static class SceneBuilder
     {
         scene.MakeCurrent();
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
-        if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
+        if (options.VolatileProfile) SaveStorage.Use(scene, new Engine.Storage.MemoryPreferenceStore());
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
         // A broken shipped layout stops the start like a broken table, never mid-run.
