@@ -1,5 +1,7 @@
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Hosting;
+using Gatecrawl.Engine.Storage;
+using Gatecrawl.Profile;
 using Gatecrawl.Run;
 
 namespace Gatecrawl.Tests;
@@ -8,9 +10,12 @@ namespace Gatecrawl.Tests;
 internal static class GameTestScene
 {
     /// <param name="runServices">False for tests that build the game's own scene, which installs its services itself.</param>
-    public static HeadlessHost Create(float frameTime = 1f / 60f, bool runServices = true)
+    /// <param name="store">The save store's storage; a fresh memory store when none.</param>
+    public static HeadlessHost Create(float frameTime = 1f / 60f, bool runServices = true, IPreferenceStore? store = null)
     {
         var host = new HeadlessHost(null, frameTime);
+        SaveStorage.Use(host.Scene, store ?? new MemoryPreferenceStore());
+        if (Data.TempAssets.Active is { } assets) host.Scene.Services.Register(assets);
         TimeCtrl.Resume();
         if (runServices) RunServices.Install(host.Scene);
         return host;

@@ -16,8 +16,7 @@ public class OfflineEnergyTests
         WallClock.Use(() => now);
         try
         {
-            DataManager.UseStorage(store);
-            var host = GameTestScene.Create(runServices: false);
+            var host = GameTestScene.Create(runServices: false, store: store);
             SceneBuilder.Build(host.Scene, new GameOptions { Seed = 1 });
             host.RunSeconds(3.2f);
             var full = UserManager.Instance.EnergyData;
@@ -25,8 +24,7 @@ public class OfflineEnergyTests
             host.Quit();
 
             now = now.AddMinutes(25); // however long the absence, it counts as one countdown
-            DataManager.UseStorage(store);
-            var again = GameTestScene.Create(runServices: false);
+            var again = GameTestScene.Create(runServices: false, store: store);
             SceneBuilder.Build(again.Scene, new GameOptions { Seed = 1 });
             again.RunFrames(1);
             Assert.Equal(full - 15 + 1, UserManager.Instance.EnergyData);

@@ -22,8 +22,7 @@ internal sealed class MenuGame
     private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video, string[] args)
     {
         Store = store;
-        DataManager.UseStorage(store);
-        Host = GameTestScene.Create(runServices: false);
+        Host = GameTestScene.Create(runServices: false, store: store);
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         var settings = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
         Host.Scene.Services.Register(settings);

@@ -13,11 +13,11 @@ internal sealed class ProfileScene
     public IPreferenceStore Store { get; }
     public RecordingAnalytics Analytics { get; } = new();
 
-    private ProfileScene(IPreferenceStore? store)
+    private ProfileScene(SaveStorage storage)
     {
-        if (store is not null) DataManager.UseStorage(store);
-        Store = DataManager.Storage;
+        Store = storage.store;
         Host = GameTestScene.Create();
+        Host.Scene.Services.Replace(storage);
         Host.Scene.Services.Register<IAnalyticsService>(Analytics);
     }
 
@@ -25,18 +25,18 @@ internal sealed class ProfileScene
     public static ProfileScene Create(IPreferenceStore? store = null)
     {
         WallClock.Use(null);
-        return new(store ?? new MemoryPreferenceStore());
+        return new(new SaveStorage(store ?? new MemoryPreferenceStore()));
     }
 
-    /// <summary>A launch over the storage the save store already has (one opened by path).</summary>
-    public static ProfileScene Reuse()
+    /// <summary>A launch over the save file at <paramref name="path"/>, opened as the game opens it.</summary>
+    public static ProfileScene At(string path)
     {
         WallClock.Use(null);
-        return new(null);
+        return new(SaveStorage.At(path));
     }
 
     /// <summary>Starts the same profile again, as a new launch over the same storage.</summary>
-    public ProfileScene Relaunch() => new(Store);
+    public ProfileScene Relaunch() => new(new SaveStorage(Store));
 
     public DataManager Data => DataManager.Instance;
 }

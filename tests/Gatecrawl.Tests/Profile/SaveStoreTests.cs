@@ -25,8 +25,7 @@ public sealed class SaveStoreTests : IDisposable
     public void First_start_writes_all_nine_records_with_constructor_values_in_field_order()
     {
         var scene = ProfileScene.Create();
-        _ = scene.Data;
-        Assert.True(DataManager.isInitialized);
+        Assert.True(scene.Data.isInitialized);
         Assert.Equal(9, DataManager.recordTypes.Count);
         foreach (var (key, json) in FreshRecords.Select(r => ((string)r[0], (string)r[1])))
             Assert.Equal(json, scene.Store.GetString(key));
@@ -81,7 +80,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(1, battle.selectChapter);
         Assert.Empty(battle.heroSkill);
         Assert.Equal("", data.Load<DailyRewardData>()!.lastTimeLogin);
-        Assert.Empty(DataManager.recovered);
+        Assert.Empty(data.recovered);
     }
 
     public static TheoryData<string, string> Garbage()
@@ -124,8 +123,8 @@ public sealed class SaveStoreTests : IDisposable
         var relaunched = scene.Relaunch();
         var reloaded = relaunched.Data;
 
-        Assert.True(DataManager.isInitialized);
-        var backup = Assert.Single(DataManager.recovered);
+        Assert.True(reloaded.isInitialized);
+        var backup = Assert.Single(reloaded.recovered);
         Assert.StartsWith(key + ".corrupt.", backup);
         Assert.Equal(garbage, relaunched.Store.GetString(backup));
         var fresh = FreshRecords.Select(r => ((string)r[0], (string)r[1])).First(r => r.Item1 == key).Item2;
