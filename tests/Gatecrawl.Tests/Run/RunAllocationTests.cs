@@ -1,6 +1,5 @@
 using Gatecrawl.Content;
 using Gatecrawl.Economy;
-using Gatecrawl.Engine.Storage;
 using Gatecrawl.Engine.UI;
 using Gatecrawl.Profile;
 using Gatecrawl.Run;
@@ -15,7 +14,6 @@ public class RunAllocationTests
     {
         // The game as built for a run, with the menu, its shop page, the battle screen and hud all in the
         // scene, drawn every frame; ten seconds, so the one-second countdowns (chests, energy) tick too.
-        DataManager.UseStorage(new MemoryPreferenceStore());
         var host = GameTestScene.Create(runServices: false);
         SceneBuilder.Build(host.Scene, GameOptions.Parse(["--seed", "3", "--run", "1"]));
         var level = LevelManager.Instance;
