@@ -1,13 +1,10 @@
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 
 namespace Gatecrawl.Tests.Profile;
 
-public sealed class SaveStoreTests : IDisposable
+public sealed class SaveStoreTests
 {
-    public void Dispose() => WallClock.Use(null);
-
     public static TheoryData<string, string> FreshRecords => new()
     {
         { "UserData", """{"exp":0,"gem":0,"coin":0,"level":0,"silverKey":0,"goldenKey":0,"energy":0,"engagement":0,"energyRemain":0,"gemIn":0,"gemOut":0,"coinIn":0,"coinOut":0,"lastTimeOpen":"","isPassTutorial":false}""" },
@@ -119,8 +116,7 @@ public sealed class SaveStoreTests : IDisposable
         var before = DataManager.recordTypes.ToDictionary(t => t.Name, t => scene.Store.GetString(t.Name));
         scene.Store.SetString(key, garbage);
 
-        WallClock.Use(() => new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local));
-        var relaunched = scene.Relaunch();
+        var relaunched = scene.Relaunch(() => new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local));
         var reloaded = relaunched.Data;
 
         Assert.True(reloaded.isInitialized);
@@ -163,8 +159,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(scene.Relaunch().Data.Load<UserData>()!.IsFirstOpen());
 
         var now = new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Local);
-        WallClock.Use(() => now);
-        var again = scene.Relaunch();
+        var again = scene.Relaunch(() => now);
         again.Data.Save<UserData>();
         var written = again.Data.Load<UserData>()!;
         Assert.False(written.IsFirstOpen());
