@@ -24,7 +24,7 @@ internal static class Program
             try
             {
                 var game = Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
-                game.CheckAgainst(Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Default, []));
+                game.CheckAgainst(Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Packaged, []));
             }
             catch (ArgumentException e)
             {

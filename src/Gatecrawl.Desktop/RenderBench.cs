@@ -5,11 +5,15 @@ namespace Gatecrawl.Desktop;
 
 /// <summary>
 /// Times whole window frames (game step, drawing and the buffer swap): a warm-up by time first, so the JIT
-/// and the caches have settled, then a measured stretch, reported as one line.
+/// and the caches have settled, and long enough in frames that the game is past its splash and the room is
+/// built (with the fixed step, frames are game time), then a measured stretch, reported as one line.
 /// </summary>
 internal sealed class RenderBench(string label, double measureSeconds)
 {
     public const double WarmUpSeconds = 2;
+
+    /// <summary>Five seconds of game time at the fixed step: the splash (three) and the first room are behind.</summary>
+    public const int WarmUpFrames = 300;
 
     private readonly Stopwatch _clock = new();
     // Room for a very fast machine; frames past it still count in the mean, only the median ignores them.
@@ -19,6 +23,7 @@ internal sealed class RenderBench(string label, double measureSeconds)
     private long _lastFrame;
     private long _bytesStart;
     private bool _measuring;
+    private int _shown;
 
     /// <summary>The scene's name as the report shows it, from the options that chose it.</summary>
     public static string LabelFor(DesktopOptions options)
@@ -40,7 +45,7 @@ internal sealed class RenderBench(string label, double measureSeconds)
         var now = _clock.ElapsedTicks;
         if (!_measuring)
         {
-            if (now < WarmUpSeconds * Stopwatch.Frequency) return false;
+            if (++_shown < WarmUpFrames || now < WarmUpSeconds * Stopwatch.Frequency) return false;
             _measuring = true;
             _measureStart = _lastFrame = now;
             _bytesStart = GC.GetAllocatedBytesForCurrentThread();
@@ -61,7 +66,7 @@ internal sealed class RenderBench(string label, double measureSeconds)
         Array.Sort(_frameMs, 0, kept);
         var median = kept > 0 ? _frameMs[kept / 2] : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"render {label}: {_measured} frames in {seconds:0.00} s after {WarmUpSeconds:0} s warm-up, {frames / seconds:0.0} fps, " +
+            $"render {label}: {_measured} frames in {seconds:0.00} s after {_shown} warm-up frames (at least {WarmUpSeconds:0} s), {frames / seconds:0.0} fps, " +
             $"{seconds * 1000 / frames:0.000} ms/frame (median {median:0.000}), {(double)bytes / frames:0.0} bytes/frame, first frame {firstFrameSeconds:0.000} s after start");
     }
 }

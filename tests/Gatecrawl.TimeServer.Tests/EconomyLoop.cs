@@ -27,8 +27,8 @@ public static class EconomyLoop
     public static int Run(string db)
     {
         using var store = new SqlitePreferenceStore(db);
-        DataManager.UseStorage(store);
-        _ = new HeadlessHost(null, 1f / 60f);
+        var host = new HeadlessHost(null, 1f / 60f);
+        SaveStorage.Use(host.Scene, store);
         var managers = new SceneObject("Managers");
         managers.AddComponent<TimeCtrl>();
         var data = managers.AddComponent<DataManager>();

@@ -59,8 +59,8 @@ public static class Program
     private static int PlayRuns(string db)
     {
         using var store = new SqlitePreferenceStore(db);
-        DataManager.UseStorage(store);
-        _ = new HeadlessHost(null, 1f / 60f);
+        var host = new HeadlessHost(null, 1f / 60f);
+        SaveStorage.Use(host.Scene, store);
         var managers = new SceneObject("Managers");
         managers.AddComponent<TimeCtrl>();
         var data = managers.AddComponent<DataManager>();
@@ -95,8 +95,8 @@ public static class Program
     private static int BuyChests(string db)
     {
         using var store = new SqlitePreferenceStore(db);
-        DataManager.UseStorage(store);
-        _ = new HeadlessHost(null, 1f / 60f);
+        var host = new HeadlessHost(null, 1f / 60f);
+        SaveStorage.Use(host.Scene, store);
         var managers = new SceneObject("Managers");
         managers.AddComponent<TimeCtrl>();
         var data = managers.AddComponent<DataManager>();

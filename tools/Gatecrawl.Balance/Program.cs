@@ -19,7 +19,17 @@ if (options.Worker is { } worker) return BalanceRunner.Work(options, worker.shar
 
 // The tables are read through a scene: a throwaway one on this thread, apart from the runs' own.
 new Gatecrawl.Engine.Scene.Scene().MakeCurrent();
-var stage = LevelManager.StageTable(options.Chapter);
+StageConfig? stage;
+try
+{
+    stage = LevelManager.StageTable(options.Chapter);
+}
+catch (Exception e) when (e is TableValidationException or TableDataException)
+{
+    Console.Error.WriteLine("The game's tables are damaged:");
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
 if (stage is not { listData.Count: > 0 })
 {
     Console.Error.WriteLine($"Chapter {options.Chapter} has no stage table.");

@@ -31,8 +31,8 @@ public static class SimulatedRun
 
     private static RunResult PlayOnce(BalanceOptions options, int seed)
     {
-        DataManager.UseStorage(new MemoryPreferenceStore());
         var host = new HeadlessHost(null, FrameTime);
+        SaveStorage.Use(host.Scene, new MemoryPreferenceStore());
         TimeCtrl.Resume();
         GameRandom.Seed(seed);
         RunServices.Install(host.Scene);

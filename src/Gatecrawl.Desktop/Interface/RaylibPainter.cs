@@ -36,7 +36,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     /// <summary>The game's two font faces, read from their files (no graphics needed).</summary>
     public static FontFace?[] OpenFaces(AssetStore? assets = null)
     {
-        var store = assets ?? AssetStore.Default;
+        var store = assets ?? AssetStore.Current;
         return GlyphAtlas.OpenFaces(store.Locate(LatinFontAsset), store.Locate(CjkFontAsset));
     }
 

@@ -11,7 +11,14 @@ public sealed class AssetStore
     public AssetStore(string root) => Root = Path.GetFullPath(root);
 
     /// <summary>The Assets folder beside the running game.</summary>
-    public static AssetStore Default { get; set; } = new(Path.Combine(AppContext.BaseDirectory, "Assets"));
+    public static AssetStore Packaged { get; } = new(Path.Combine(AppContext.BaseDirectory, "Assets"));
+
+    /// <summary>The assets of <paramref name="scene"/>: the store it registered (a test's own folder), else the packaged one.</summary>
+    public static AssetStore Of(Scene.Scene? scene)
+        => scene is not null && scene.Services.TryGet<AssetStore>(out var store) ? store : Packaged;
+
+    /// <summary>The assets of the running scene.</summary>
+    public static AssetStore Current => Of(Scene.Scene.Current);
 
     public string Root { get; }
 

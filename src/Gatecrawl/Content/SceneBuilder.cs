@@ -35,11 +35,11 @@ public static class SceneBuilder
     {
         scene.MakeCurrent();
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
-        if (options.VolatileProfile) DataManager.UseStorage(new Engine.Storage.MemoryPreferenceStore());
+        if (options.VolatileProfile) SaveStorage.Use(scene, new Engine.Storage.MemoryPreferenceStore());
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
         // A broken shipped layout stops the start like a broken table, never mid-run.
-        LayoutChecks.ThrowIfInvalid(Engine.Assets.AssetStore.Default, LayoutChecks.Shipped());
+        LayoutChecks.ThrowIfInvalid(Engine.Assets.AssetStore.Current, LayoutChecks.Shipped());
         // So does an ability row whose class the game does not have: a pick that would do nothing.
         Abilities.AbilityFactory.ForGame().ThrowIfUnresolved(Data.ConfigManager.Get<Data.AbilityConfig>());
 

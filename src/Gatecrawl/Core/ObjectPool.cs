@@ -9,10 +9,26 @@ namespace Gatecrawl.Core;
 /// </summary>
 public static class ObjectPool
 {
-    private static readonly Dictionary<string, Pool> dictPool = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SceneObject> dictGroup = new(StringComparer.Ordinal);
-    private static readonly List<PoolIdentity> scratch = [];
-    private static Scene? owner;
+    /// <summary>The pools and group containers of one scene (a scene service made on first use).</summary>
+    private sealed class ScenePools
+    {
+        public readonly Dictionary<string, Pool> pools = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, SceneObject> groups = new(StringComparer.Ordinal);
+        public readonly List<PoolIdentity> scratch = [];
+    }
+
+    // Pools hold objects of one scene; another scene (a test, a restart) has its own.
+    private static ScenePools Current
+    {
+        get
+        {
+            var scene = Scene.Current ?? throw new InvalidOperationException("Object pools need a running scene.");
+            if (scene.Services.TryGet<ScenePools>(out var pools)) return pools;
+            pools = new ScenePools();
+            scene.Services.Register(pools);
+            return pools;
+        }
+    }
 
     public static SceneObject Spawn(Template template, string group) => Spawn(template, Vector3.Zero, Quaternion.Identity, null, group);
 
@@ -48,16 +64,14 @@ public static class ObjectPool
 
     public static void DespawnGroup(string group)
     {
-        Sync();
-        if (!dictGroup.ContainsKey(group)) return;
+        if (!Current.groups.ContainsKey(group)) return;
         foreach (var id in Identities())
             if (id.group == group) Despawn(id.SceneObject);
     }
 
     public static void DespawnPool(Template template)
     {
-        Sync();
-        if (!dictPool.ContainsKey(template.Name)) return;
+        if (!Current.pools.ContainsKey(template.Name)) return;
         foreach (var id in Identities())
             if (id.SceneObject.Name == template.Name) Despawn(id.SceneObject);
     }
@@ -79,83 +93,68 @@ public static class ObjectPool
 
     public static void DestroyPool(Template template)
     {
-        Sync();
-        if (!dictPool.TryGetValue(template.Name, out var pool)) return;
+        if (!Current.pools.TryGetValue(template.Name, out var pool)) return;
         foreach (var id in Identities())
             if (id.SceneObject.Name == template.Name) Scene.Destroy(id.SceneObject);
         pool.Clear();
-        dictPool.Remove(template.Name);
+        Current.pools.Remove(template.Name);
     }
 
     public static void DestroyAll()
     {
         foreach (var id in Identities()) Scene.Destroy(id.SceneObject);
-        foreach (var p in dictPool.Values) p.Clear();
-        dictPool.Clear();
-        dictGroup.Clear();
+        foreach (var p in Current.pools.Values) p.Clear();
+        Current.pools.Clear();
+        Current.groups.Clear();
     }
 
     /// <summary>The container of a group, or none if it was never used.</summary>
     public static SceneObject? GetGroup(string group)
     {
-        Sync();
-        return dictGroup.GetValueOrDefault(group);
+        return Current.groups.GetValueOrDefault(group);
     }
 
     public static Pool? GetPool(string templateName)
     {
-        Sync();
-        return dictPool.GetValueOrDefault(templateName);
+        return Current.pools.GetValueOrDefault(templateName);
     }
 
     private static Pool ValidatePool(Template template)
     {
-        Sync();
-        if (!dictPool.TryGetValue(template.Name, out var pool))
+        if (!Current.pools.TryGetValue(template.Name, out var pool))
         {
             pool = new Pool(template);
-            dictPool.Add(template.Name, pool);
+            Current.pools.Add(template.Name, pool);
         }
         return pool;
     }
 
     private static Pool ValidatePool(SceneObject instance)
     {
-        Sync();
-        if (!dictPool.TryGetValue(instance.Name, out var pool))
+        if (!Current.pools.TryGetValue(instance.Name, out var pool))
         {
             // An object no pool made: its pool builds copies from the same template, if it has one.
             pool = new Pool(instance.Template ?? new Template(instance.Name, static _ => { }));
-            dictPool.Add(instance.Name, pool);
+            Current.pools.Add(instance.Name, pool);
         }
         return pool;
     }
 
     private static SceneObject ValidateGroup(string group)
     {
-        if (!dictGroup.TryGetValue(group, out var container) || container.IsDestroyed)
+        if (!Current.groups.TryGetValue(group, out var container) || container.IsDestroyed)
         {
             container = new SceneObject(group);
-            dictGroup[group] = container;
+            Current.groups[group] = container;
         }
         return container;
     }
 
     private static List<PoolIdentity> Identities()
     {
+        var scratch = Current.scratch;
         scratch.Clear();
         Scene.Current?.FindObjectsOfType(scratch, includeInactive: true);
         return scratch;
-    }
-
-    // Pools hold objects of one scene; a new scene (a test, a restart) starts them afresh.
-    private static void Sync()
-    {
-        var current = Scene.Current;
-        if (current == owner) return;
-        owner = current;
-        foreach (var p in dictPool.Values) p.Clear();
-        dictPool.Clear();
-        dictGroup.Clear();
     }
 }

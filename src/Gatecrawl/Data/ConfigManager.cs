@@ -14,9 +14,9 @@ public sealed class ConfigManager : LocalManager<ConfigManager>
     protected override IEnumerable<object> LoadAssets()
     {
         var errors = new List<TableError>();
-        var tables = TableCatalog.LoadAll(AssetStore.Default, errors);
+        var tables = TableCatalog.LoadAll(AssetStore.Of(Scene), errors);
         errors.AddRange(TableValidator.Validate(tables));
-        TableValidator.CheckPackaged(AssetStore.Default, tables, errors);
+        TableValidator.CheckPackaged(AssetStore.Of(Scene), tables, errors);
         if (errors.Count > 0) throw new TableValidationException(errors);
         return tables.Values;
     }

@@ -10,8 +10,8 @@ public abstract class LocalModel
     /// <summary>True once a file was found and read; a missing file leaves the table empty.</summary>
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Reads the table from the default packaged assets.</summary>
-    public void Load() => Load(AssetStore.Default);
+    /// <summary>Reads the table from the running scene's assets (the packaged ones unless the scene has its own).</summary>
+    public void Load() => Load(AssetStore.Current);
 
     public void Load(AssetStore store)
     {

@@ -6,8 +6,8 @@ using Gatecrawl.Engine.Timing;
 namespace Gatecrawl.Profile;
 
 /// <summary>
-/// The save store: one live instance of every saved record for the whole process, loaded from the
-/// preference storage at creation and written back, all at once, when the application pauses or quits.
+/// The save store: one live instance of every saved record for its scene, loaded from the scene's
+/// <see cref="SaveStorage"/> at creation and written back, all at once, when the application pauses or quits.
 /// </summary>
 /// <remarks>
 /// A stored value that cannot be read as its record is kept under "&lt;Key&gt;.corrupt.&lt;UTC timestamp&gt;";
@@ -22,10 +22,9 @@ public sealed class DataManager : Singleton<DataManager>
         .OrderBy(t => t.Name, StringComparer.Ordinal)
         .ToArray();
 
-    private static readonly Dictionary<Type, GameData> map = [];
-    private static readonly List<string> recoveredKeys = [];
-    private static IPreferenceStore? storage;
-    private static SaveProblem? openProblem;
+    private readonly Dictionary<Type, GameData> _map = [];
+    private readonly List<string> _recovered = [];
+    private SaveStorage? _storage;
 
     private readonly HashSet<SaveProblemKind> _told = [];
     private SaveProblem? _pending;
@@ -33,43 +32,22 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>Load at creation; when false, loading waits for <see cref="Init"/>.</summary>
     public bool initAutomatic = true;
 
-    public static bool isInitialized { get; private set; }
+    public bool isInitialized { get; private set; }
 
     private List<Type>? _batch;
 
     // Records whose full saves write the text of their last checkpoint rather than the live record
-    // (kept with the record it was taken of: a store swapped since has other records).
+    // (kept with the record it was taken of).
     private readonly Dictionary<Type, (GameData record, string text)> _checkpoints = [];
 
     /// <summary>Backup keys written by the last load for values it could not read whole.</summary>
-    public static IReadOnlyList<string> recovered => recoveredKeys;
+    public IReadOnlyList<string> recovered => _recovered;
 
     /// <summary>True when the save file could not be opened for writing and progress lives in memory only.</summary>
-    public static bool storageIsVolatile { get; private set; }
+    public bool storageIsVolatile => Storage.isVolatile;
 
-    /// <summary>The preference storage: the SQLite file in the user's data folder unless set.</summary>
-    public static IPreferenceStore Storage => storage ??= OpenStorage(SqlitePreferenceStore.DefaultPath);
-
-    /// <summary>Drops the live records and uses <paramref name="store"/> from the next load (tests, other profiles).</summary>
-    public static void UseStorage(IPreferenceStore store)
-    {
-        storage = store;
-        storageIsVolatile = false;
-        openProblem = null;
-        map.Clear();
-        recoveredKeys.Clear();
-        isInitialized = false;
-    }
-
-    /// <summary>
-    /// Drops the live records and uses the save file at <paramref name="path"/> from the next load; a file
-    /// that cannot be written is read into memory (and the player told), never mistaken for a new profile.
-    /// </summary>
-    public static void UseStorageAt(string path)
-    {
-        UseStorage(new MemoryPreferenceStore());
-        storage = OpenStorage(path);
-    }
+    /// <summary>The scene's preference storage (<see cref="SaveStorage.Of"/>), fixed at the first use.</summary>
+    public SaveStorage Storage => _storage ??= SaveStorage.Of(SceneObject.Scene);
 
     /// <summary>The storage key of a record type: its name.</summary>
     public static string KeyOf(Type type) => type.Name;
@@ -106,12 +84,12 @@ public sealed class DataManager : Singleton<DataManager>
     }
 
     /// <summary>The live record of type T (the same object on every call), or null before loading.</summary>
-    public T? Load<T>() where T : class => isInitialized && map.TryGetValue(typeof(T), out var record) ? record as T : null;
+    public T? Load<T>() where T : class => isInitialized && _map.TryGetValue(typeof(T), out var record) ? record as T : null;
 
     /// <summary>Writes the record of type T now (or with the batch that is open); nothing for a type the store does not hold.</summary>
     public void Save<T>() where T : class
     {
-        if (!map.TryGetValue(typeof(T), out var record)) return;
+        if (!_map.TryGetValue(typeof(T), out var record)) return;
         _checkpoints.Remove(typeof(T));
         if (_batch is not null)
         {
@@ -120,7 +98,7 @@ public sealed class DataManager : Singleton<DataManager>
         }
         var key = KeyOf(typeof(T));
         var text = RecordText.Write(record.GetValue());
-        Guarded(() => Storage.SetString(key, text));
+        Guarded(() => Storage.store.SetString(key, text));
     }
 
     /// <summary>
@@ -131,7 +109,7 @@ public sealed class DataManager : Singleton<DataManager>
     /// </summary>
     public void Checkpoint<T>() where T : class
     {
-        if (!map.TryGetValue(typeof(T), out var record)) return;
+        if (!_map.TryGetValue(typeof(T), out var record)) return;
         var text = RecordText.Write(record.GetValue());
         _checkpoints[typeof(T)] = (record, text);
         if (_batch is not null)
@@ -139,12 +117,12 @@ public sealed class DataManager : Singleton<DataManager>
             if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
             return;
         }
-        Guarded(() => Storage.SetString(KeyOf(typeof(T)), text));
+        Guarded(() => Storage.store.SetString(KeyOf(typeof(T)), text));
     }
 
     private string SavedText(Type type)
     {
-        var record = map[type];
+        var record = _map[type];
         return _checkpoints.TryGetValue(type, out var held) && held.record == record ? held.text : RecordText.Write(record.GetValue());
     }
 
@@ -179,10 +157,10 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>Writes every record in one batch.</summary>
     public void SaveAll()
     {
-        if (map.Count == 0) return;
-        var writes = new List<KeyValuePair<string, string>>(map.Count);
+        if (_map.Count == 0) return;
+        var writes = new List<KeyValuePair<string, string>>(_map.Count);
         foreach (var type in recordTypes)
-            if (map.ContainsKey(type)) writes.Add(new(KeyOf(type), SavedText(type)));
+            if (_map.ContainsKey(type)) writes.Add(new(KeyOf(type), SavedText(type)));
         Write(writes);
     }
 
@@ -199,7 +177,7 @@ public sealed class DataManager : Singleton<DataManager>
         if (IsInstance) SaveAll();
     }
 
-    private void Write(IReadOnlyList<KeyValuePair<string, string>> writes) => Guarded(() => Storage.SetMany(writes));
+    private void Write(IReadOnlyList<KeyValuePair<string, string>> writes) => Guarded(() => Storage.store.SetMany(writes));
 
     // A write that fails (a full disk, a folder made read-only) never stops the game; the player is told.
     private void Guarded(Action write)
@@ -210,7 +188,7 @@ public sealed class DataManager : Singleton<DataManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
-            Report(new SaveProblem(SaveProblemKind.CannotSave, Storage.Location, []));
+            Report(new SaveProblem(SaveProblemKind.CannotSave, Storage.store.Location, []));
         }
     }
 
@@ -224,19 +202,20 @@ public sealed class DataManager : Singleton<DataManager>
 
     private void LoadAll()
     {
-        var store = Storage;
+        var storage = Storage;
+        var store = storage.store;
         var writes = new List<KeyValuePair<string, string>>();
         var repaired = new List<string>();
         foreach (var type in recordTypes)
         {
-            if (map.ContainsKey(type)) continue;
+            if (_map.ContainsKey(type)) continue;
             var key = KeyOf(type);
             var text = store.GetString(key);
             if (text is null)
             {
                 var fresh = (GameData)Activator.CreateInstance(type)!;
                 writes.Add(new(key, RecordText.Write(fresh)));
-                map[type] = fresh;
+                _map[type] = fresh;
                 continue;
             }
             if (RecordText.Read(text, type, out var record) != RecordReading.Whole)
@@ -245,45 +224,15 @@ public sealed class DataManager : Singleton<DataManager>
                 var backup = key + ".corrupt." + WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
                 writes.Add(new(backup, text));
                 writes.Add(new(key, RecordText.Write(record)));
-                recoveredKeys.Add(backup);
+                _recovered.Add(backup);
                 repaired.Add(backup);
             }
-            map[type] = record;
+            _map[type] = record;
         }
         if (writes.Count > 0) Write(writes);
         isInitialized = true;
-        if (openProblem is { } opened)
-        {
-            openProblem = null;
-            Report(opened);
-        }
+        // A file that could not be opened for writing is told once, at the first load over it.
+        if (storage.openProblem is { } opened) Report(opened);
         if (repaired.Count > 0) Report(new SaveProblem(SaveProblemKind.Repaired, store.Location, repaired));
     }
-
-    private static IPreferenceStore OpenStorage(string path)
-    {
-        try
-        {
-            return SqlitePreferenceStore.Open(path);
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            storageIsVolatile = true;
-        }
-        // Progress that cannot be written is still the player's: read it rather than start afresh.
-        if (File.Exists(path))
-        {
-            try
-            {
-                var copy = SqlitePreferenceStore.ReadCopy(path);
-                openProblem = new SaveProblem(SaveProblemKind.ReadOnly, path, []);
-                return copy;
-            }
-            catch (Exception e) when (IsStorageFailure(e)) { }
-        }
-        openProblem = new SaveProblem(SaveProblemKind.CannotSave, path, []);
-        return new MemoryPreferenceStore();
-    }
-
-    private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or System.Data.Common.DbException;
 }

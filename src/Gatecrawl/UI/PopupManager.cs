@@ -13,13 +13,32 @@ namespace Gatecrawl.UI;
 /// </summary>
 public sealed class PopupManager : Singleton<PopupManager>
 {
-    /// <summary>Every registered popup, in registration order.</summary>
-    public static readonly List<PopupBehaviour> listPopupBehaviour = [];
+    /// <summary>The popups of one scene (a scene service made on first use), so two scenes never share them.</summary>
+    private sealed class PopupLists
+    {
+        public readonly List<PopupBehaviour> all = [];
+        public readonly List<PopupBehaviour> opened = [];
+        public readonly List<PopupBehaviour> closing = [];
+    }
 
-    /// <summary>Open popups, oldest first.</summary>
-    public static readonly List<PopupBehaviour> listBehaviourOpened = [];
+    private static PopupLists Lists
+    {
+        get
+        {
+            // Outside any scene there is nothing to register or open.
+            if (Scene.Current is not { } scene) return new PopupLists();
+            if (scene.Services.TryGet<PopupLists>(out var lists)) return lists;
+            lists = new PopupLists();
+            scene.Services.Register(lists);
+            return lists;
+        }
+    }
 
-    private static readonly List<PopupBehaviour> closing = [];
+    /// <summary>Every registered popup of the running scene, in registration order.</summary>
+    public static List<PopupBehaviour> listPopupBehaviour => Lists.all;
+
+    /// <summary>The running scene's open popups, oldest first.</summary>
+    public static List<PopupBehaviour> listBehaviourOpened => Lists.opened;
 
     /// <summary>The full-screen panel with a button that sits behind the top blocking popup.</summary>
     public SceneObject? blockRaycastPanel;
@@ -88,6 +107,7 @@ public sealed class PopupManager : Singleton<PopupManager>
 
     public static void CloseAll()
     {
+        var closing = Lists.closing;
         closing.Clear();
         closing.AddRange(listBehaviourOpened);
         foreach (var p in closing)

@@ -57,8 +57,8 @@ public class TableLoadingTests
         using var assets = new TempAssets();
         var list = new MonsterConfig();
         var single = new EnergyConfig();
-        list.Load();
-        single.Load();
+        list.Load(assets.Store);
+        single.Load(assets.Store);
 
         Assert.False(list.IsLoaded);
         Assert.Empty(list.listData);
@@ -71,7 +71,7 @@ public class TableLoadingTests
     {
         using var assets = new TempAssets(new Dictionary<string, string> { ["StageConfigChapter2"] = "1|Boss|3,1|0|2|20|30|0|" });
         var table = new StageConfigChapter2();
-        table.Load();
+        table.Load(assets.Store);
 
         Assert.Equal("DataCSV/StageConfigChapter2", table.dataPath);
         var room = table.GetData(1)!;

@@ -27,7 +27,6 @@ public class DeveloperKeysTests
 
     private static (HeadlessHost host, DeveloperKeys keys, RecordingCapture capture) Game(params string[] args)
     {
-        DataManager.UseStorage(new MemoryPreferenceStore());
         var host = GameTestScene.Create(runServices: false);
         var capture = new RecordingCapture();
         host.Scene.Services.Register<IScreenCapture>(capture);
@@ -39,7 +38,6 @@ public class DeveloperKeysTests
     [Fact]
     public void WithoutDevThereAreNoKeys()
     {
-        DataManager.UseStorage(new MemoryPreferenceStore());
         var host = GameTestScene.Create(runServices: false);
         SceneBuilder.Build(host.Scene, GameOptions.Parse(["--seed", "4"]));
         host.RunFrames(2);

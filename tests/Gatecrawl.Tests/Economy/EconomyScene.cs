@@ -23,8 +23,7 @@ internal sealed class EconomyScene
     public EconomyScene(IPreferenceStore? store = null, Action<UserData>? before = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        DataManager.UseStorage(Store);
-        Host = GameTestScene.Create();
+        Host = GameTestScene.Create(store: Store);
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         var scene = Host.Scene;
         scene.Services.Register<IEconomyPrompts>(Prompts);

@@ -14,7 +14,6 @@ public class LanguageUIPopupTests
     public void ButtonsShowEachLanguageInItselfAndPickingOneSwitchesAndCloses()
     {
         GameTestScene.Create();
-        DataManager.UseStorage(new MemoryPreferenceStore());
         DataManager.Instance.Init();
         DataManager.Instance.Load<SettingData>()!.language = 3;
         var table = new LanguageConfig();

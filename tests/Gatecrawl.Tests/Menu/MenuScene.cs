@@ -34,7 +34,6 @@ internal sealed class MenuScene : IDisposable
     public MenuScene()
     {
         Video = new LocalRewardedVideoService(Settings);
-        DataManager.UseStorage(new MemoryPreferenceStore());
         Host = GameTestScene.Create();
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         Host.Scene.Services.Register(Settings);

@@ -11,7 +11,6 @@ public sealed class SaveProblemTests : IDisposable
 
     public void Dispose()
     {
-        DataManager.UseStorage(new MemoryPreferenceStore());
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 
@@ -69,11 +68,10 @@ public sealed class SaveProblemTests : IDisposable
         var before = File.ReadAllBytes(Db);
         MakeUnwritable();
 
-        DataManager.UseStorageAt(Db);
-        var scene = ProfileScene.Reuse();
+        var scene = ProfileScene.At(Db);
         var user = scene.Data.Load<UserData>()!;
         Assert.Equal((3, 580, true), (user.level, user.coin, user.isPassTutorial));
-        Assert.True(DataManager.storageIsVolatile);
+        Assert.True(scene.Data.storageIsVolatile);
         Assert.Equal(SaveProblemKind.ReadOnly, scene.Data.TakeProblem()!.kind);
         user.coin += 5;
         scene.Data.SaveAll(); // kept in memory, no crash
@@ -84,8 +82,7 @@ public sealed class SaveProblemTests : IDisposable
     public void A_save_file_replaced_by_a_folder_starts_in_memory_and_says_progress_cannot_be_saved()
     {
         Directory.CreateDirectory(Db);
-        DataManager.UseStorageAt(Db);
-        var scene = ProfileScene.Reuse();
+        var scene = ProfileScene.At(Db);
         Assert.True(scene.Data.Load<UserData>()!.IsFirstOpen());
         var problem = scene.Data.TakeProblem()!;
         Assert.Equal((SaveProblemKind.CannotSave, Db), (problem.kind, problem.location));

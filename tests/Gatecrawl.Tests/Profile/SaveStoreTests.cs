@@ -1,13 +1,10 @@
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 
 namespace Gatecrawl.Tests.Profile;
 
-public sealed class SaveStoreTests : IDisposable
+public sealed class SaveStoreTests
 {
-    public void Dispose() => WallClock.Use(null);
-
     public static TheoryData<string, string> FreshRecords => new()
     {
         { "UserData", """{"exp":0,"gem":0,"coin":0,"level":0,"silverKey":0,"goldenKey":0,"energy":0,"engagement":0,"energyRemain":0,"gemIn":0,"gemOut":0,"coinIn":0,"coinOut":0,"lastTimeOpen":"","isPassTutorial":false}""" },
@@ -25,8 +22,7 @@ public sealed class SaveStoreTests : IDisposable
     public void First_start_writes_all_nine_records_with_constructor_values_in_field_order()
     {
         var scene = ProfileScene.Create();
-        _ = scene.Data;
-        Assert.True(DataManager.isInitialized);
+        Assert.True(scene.Data.isInitialized);
         Assert.Equal(9, DataManager.recordTypes.Count);
         foreach (var (key, json) in FreshRecords.Select(r => ((string)r[0], (string)r[1])))
             Assert.Equal(json, scene.Store.GetString(key));
@@ -81,7 +77,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(1, battle.selectChapter);
         Assert.Empty(battle.heroSkill);
         Assert.Equal("", data.Load<DailyRewardData>()!.lastTimeLogin);
-        Assert.Empty(DataManager.recovered);
+        Assert.Empty(data.recovered);
     }
 
     public static TheoryData<string, string> Garbage()
@@ -120,12 +116,11 @@ public sealed class SaveStoreTests : IDisposable
         var before = DataManager.recordTypes.ToDictionary(t => t.Name, t => scene.Store.GetString(t.Name));
         scene.Store.SetString(key, garbage);
 
-        WallClock.Use(() => new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local));
-        var relaunched = scene.Relaunch();
+        var relaunched = scene.Relaunch(() => new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local));
         var reloaded = relaunched.Data;
 
-        Assert.True(DataManager.isInitialized);
-        var backup = Assert.Single(DataManager.recovered);
+        Assert.True(reloaded.isInitialized);
+        var backup = Assert.Single(reloaded.recovered);
         Assert.StartsWith(key + ".corrupt.", backup);
         Assert.Equal(garbage, relaunched.Store.GetString(backup));
         var fresh = FreshRecords.Select(r => ((string)r[0], (string)r[1])).First(r => r.Item1 == key).Item2;
@@ -164,8 +159,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(scene.Relaunch().Data.Load<UserData>()!.IsFirstOpen());
 
         var now = new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Local);
-        WallClock.Use(() => now);
-        var again = scene.Relaunch();
+        var again = scene.Relaunch(() => now);
         again.Data.Save<UserData>();
         var written = again.Data.Load<UserData>()!;
         Assert.False(written.IsFirstOpen());

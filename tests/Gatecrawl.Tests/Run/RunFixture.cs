@@ -26,8 +26,7 @@ internal sealed class RunFixture
     public RunFixture(string? stageRows = null, IPreferenceStore? store = null, int seed = 11, bool realRooms = false, bool battleScreen = false)
     {
         Store = store ?? new MemoryPreferenceStore();
-        DataManager.UseStorage(Store);
-        Host = GameTestScene.Create();
+        Host = GameTestScene.Create(store: Store);
         GameRandom.Seed(seed);
         var managers = new SceneObject("Managers");
         managers.AddComponent<TimeCtrl>();

@@ -242,7 +242,7 @@ public class RunFlowTests
             var again = new RunFixture(ThreeRooms, new SqlitePreferenceStore(db));
             Assert.False(again.Level.HasUnfinishedRun);
             Assert.Equal(coinsBefore + runCoins, UserManager.Instance.CoinData);
-            (DataManager.Storage as IDisposable)?.Dispose();
+            (again.Store as IDisposable)?.Dispose();
         }
         finally
         {

@@ -11,7 +11,6 @@ public class RunLaunchTests
     [Fact]
     public void RunAndAutoplayStartChapterOneAfterTheSplashAndTheAutopilotLeavesRoomZero()
     {
-        DataManager.UseStorage(new MemoryPreferenceStore());
         var host = GameTestScene.Create(runServices: false);
         var options = GameOptions.Parse(["--seed", "5", "--run", "1", "--autoplay"]);
         SceneBuilder.Build(host.Scene, options);
@@ -44,7 +43,7 @@ public class RunLaunchTests
     [InlineData(new[] { "--arena", "1,999" }, "--arena: no monster 999")]
     public void OptionsNamingWhatTheDataLacksAreRefusedBeforeAnythingStarts(string[] args, string message)
     {
-        var tables = Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Default);
+        var tables = Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Packaged);
         var options = GameOptions.Parse(args);
         var error = Assert.Throws<ArgumentException>(() => options.CheckAgainst(tables));
         Assert.StartsWith(message, error.Message);
@@ -57,8 +56,7 @@ public class RunLaunchTests
     public void AnUnfinishedRunIsOfferedAtStartAndResumedOrForgotten(bool accept)
     {
         var store = new MemoryPreferenceStore();
-        DataManager.UseStorage(store);
-        var first = GameTestScene.Create(runServices: false);
+        var first = GameTestScene.Create(runServices: false, store: store);
         SceneBuilder.Build(first.Scene, new GameOptions { Seed = 2 });
         first.RunFrames(1);
         var saved = DataManager.Instance.Load<BattleData>()!;
@@ -70,8 +68,7 @@ public class RunLaunchTests
         DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
         first.Quit();
 
-        DataManager.UseStorage(store);
-        var host = GameTestScene.Create(runServices: false);
+        var host = GameTestScene.Create(runServices: false, store: store);
         var options = new GameOptions { Seed = 2 };
         SceneBuilder.Build(host.Scene, options);
         var level = LevelManager.Instance;

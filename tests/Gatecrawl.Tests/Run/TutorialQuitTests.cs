@@ -32,8 +32,7 @@ public class TutorialQuitTests
 
     private static LevelManager Start(IPreferenceStore store, bool levelManagerFirst)
     {
-        DataManager.UseStorage(store);
-        GameTestScene.Create();
+        GameTestScene.Create(store: store);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         LevelManager? level = null;

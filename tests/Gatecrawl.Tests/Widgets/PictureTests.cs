@@ -142,14 +142,14 @@ public sealed class PictureTests
     /// <summary>A scene over the tables shipped with the game.</summary>
     private sealed class ShippedScene : IDisposable
     {
-        private readonly AssetStore _previous = AssetStore.Default;
-
         public ShippedScene()
         {
-            AssetStore.Default = new AssetStore(ShippedTablesTests.ShippedAssets);
-            GameTestScene.Create();
+            var host = GameTestScene.Create();
+            host.Scene.Services.Replace(new AssetStore(ShippedTablesTests.ShippedAssets));
         }
 
-        public void Dispose() => AssetStore.Default = _previous;
+        public void Dispose()
+        {
+        }
     }
 }

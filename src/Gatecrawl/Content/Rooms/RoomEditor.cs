@@ -10,7 +10,7 @@ namespace Gatecrawl.Content.Rooms;
 public static class RoomEditor
 {
     /// <summary>The DataMap folder beside the running game.</summary>
-    public static string DefaultDataFolder => Path.Combine(AssetStore.Default.Root, "DataMap");
+    public static string DefaultDataFolder => Path.Combine(AssetStore.Current.Root, "DataMap");
 
     /// <summary>
     /// Builds the editor into <paramref name="scene"/> with its controls under <paramref name="canvasRoot"/>:

@@ -12,12 +12,12 @@ public static class SandboxLayouts
     /// <summary>The shipped sandbox room: a few kinds of monster behind a low wall of rocks.</summary>
     public const string DefaultPath = "DataMap/Sandbox/Sandbox";
 
-    public static bool Exists(string name) => Locate(name, AssetStore.Default) is not null;
+    public static bool Exists(string name) => Locate(name, AssetStore.Current) is not null;
 
     /// <summary>The layout text for a name (the shipped sandbox room when none); an error naming it when it cannot be read.</summary>
     public static string Read(string? name, AssetStore? store = null)
     {
-        store ??= AssetStore.Default;
+        store ??= AssetStore.Current;
         var path = name is null ? store.Locate(DefaultPath) : Locate(name, store);
         if (path is null) throw new ArgumentException($"The sandbox layout \"{name ?? DefaultPath}\" is missing.");
         try

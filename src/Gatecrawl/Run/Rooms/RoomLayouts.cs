@@ -62,7 +62,7 @@ public static class RoomLayouts
         string? text;
         try
         {
-            text = (store ?? AssetStore.Default).ReadText(path);
+            text = (store ?? AssetStore.Current).ReadText(path);
         }
         catch (IOException e)
         {
