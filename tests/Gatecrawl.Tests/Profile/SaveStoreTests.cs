@@ -5,6 +5,37 @@ namespace Gatecrawl.Tests.Profile;
 
 public sealed class SaveStoreTests
 {
+    [Fact]
+    public void Two_scenes_on_two_threads_keep_their_own_profiles_and_clocks()
+    {
+        // Both live at once, as two simulated runs or two tests side by side.
+        var meet = new Barrier(2);
+        var stores = new[] { new MemoryPreferenceStore(), new MemoryPreferenceStore() };
+        var days = new[] { new DateTime(2025, 1, 1, 8, 0, 0, DateTimeKind.Local), new DateTime(2026, 2, 2, 9, 0, 0, DateTimeKind.Local) };
+        var seen = new (int coin, string stamp)[2];
+        void Play(int i)
+        {
+            var scene = ProfileScene.Create(stores[i], () => days[i]);
+            var user = scene.Data.Load<UserData>()!;
+            meet.SignalAndWait();
+            user.coin += 100 * (i + 1);
+            scene.Data.Save<UserData>();
+            meet.SignalAndWait();
+            var now = DataManager.Instance.Load<UserData>()!;
+            seen[i] = (now.coin, now.lastTimeOpen);
+        }
+        var other = new Thread(() => Play(1));
+        other.Start();
+        Play(0);
+        other.Join();
+
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal((100 * (i + 1), SavedTime.ToText(days[i])), seen[i]);
+            Assert.Equal(100 * (i + 1), JsonRecords.Deserialize<UserData>(stores[i].GetString("UserData")!)!.coin);
+        }
+    }
+
     public static TheoryData<string, string> FreshRecords => new()
     {
         { "UserData", """{"exp":0,"gem":0,"coin":0,"level":0,"silverKey":0,"goldenKey":0,"energy":0,"engagement":0,"energyRemain":0,"gemIn":0,"gemOut":0,"coinIn":0,"coinOut":0,"lastTimeOpen":"","isPassTutorial":false}""" },
