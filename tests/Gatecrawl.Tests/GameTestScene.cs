@@ -1,6 +1,7 @@
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.Engine.Storage;
+using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 using Gatecrawl.Run;
 
@@ -11,10 +12,12 @@ internal static class GameTestScene
 {
     /// <param name="runServices">False for tests that build the game's own scene, which installs its services itself.</param>
     /// <param name="store">The save store's storage; a fresh memory store when none.</param>
-    public static HeadlessHost Create(float frameTime = 1f / 60f, bool runServices = true, IPreferenceStore? store = null)
+    /// <param name="clock">The scene's wall clock; the system's when none.</param>
+    public static HeadlessHost Create(float frameTime = 1f / 60f, bool runServices = true, IPreferenceStore? store = null, Func<DateTime>? clock = null)
     {
         var host = new HeadlessHost(null, frameTime);
         SaveStorage.Use(host.Scene, store ?? new MemoryPreferenceStore());
+        WallClock.Use(host.Scene, clock);
         if (Data.TempAssets.Active is { } assets) host.Scene.Services.Register(assets);
         TimeCtrl.Resume();
         if (runServices) RunServices.Install(host.Scene);

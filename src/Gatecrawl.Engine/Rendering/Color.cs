@@ -15,9 +15,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From a hex text such as "#FF8800" or "FF8800CC".</summary>
     public static Color Hex(string hex)
     {
-        var s = hex.TrimStart('#');
-        if (s.Length is not (6 or 8)) throw new FormatException($"Not a colour: {hex}");
-        var v = Convert.ToUInt32(s, 16);
+        // Read in place: pictures name their colours while they are drawn, every frame.
+        var s = hex.AsSpan().TrimStart('#');
+        if (s.Length is not (6 or 8) || !uint.TryParse(s, System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out var v))
+            throw new FormatException($"Not a colour: {hex}");
         if (s.Length == 6) v = (v << 8) | 0xFF;
         return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }

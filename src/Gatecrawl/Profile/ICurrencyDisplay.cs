@@ -15,8 +15,8 @@ public interface ICurrencyDisplay
     /// <summary>The experience bar, filled <paramref name="value"/> of <paramref name="max"/>.</summary>
     void ShowExp(int value, int max);
 
-    /// <summary>Time to the next energy step, "mm:ss".</summary>
-    void ShowEnergyRemain(string text);
+    /// <summary>Time to the next energy step in seconds, shown as "mm:ss" (told every second).</summary>
+    void ShowEnergyRemain(int seconds);
 
     /// <summary>The remaining-time panel is shown exactly while energy is below the maximum.</summary>
     void SetEnergyRemainVisible(bool visible);

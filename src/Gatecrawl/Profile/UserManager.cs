@@ -181,7 +181,7 @@ public sealed class UserManager : Singleton<UserManager>
                     currencyUIPanel?.SetEnergyRemainVisible(false);
                 }
             }
-            currencyUIPanel?.ShowEnergyRemain(FormatRemain(user.energyRemain));
+            currencyUIPanel?.ShowEnergyRemain(user.energyRemain);
         }
         user.engagement += 1;
     }
@@ -229,7 +229,7 @@ public sealed class UserManager : Singleton<UserManager>
         if (user.energy < maxEnergy)
         {
             if (user.energyRemain <= 0) user.energyRemain = EnergyTable?.energyCountdown ?? 0;
-            currencyUIPanel?.ShowEnergyRemain(FormatRemain(user.energyRemain));
+            currencyUIPanel?.ShowEnergyRemain(user.energyRemain);
         }
         else if (user.energyRemain > 0)
         {

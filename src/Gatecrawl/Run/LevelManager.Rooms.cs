@@ -231,7 +231,13 @@ public sealed partial class LevelManager
     public void ClearMap()
     {
         shell.Hud?.JoystickEnable(false);
-        if (roomControl is not null) Scene.Destroy(roomControl.Root);
+        if (roomControl is not null)
+        {
+            // Out of the world now, not at the end of the frame: the next room is built and baked in this
+            // same frame, and its navigation must not see this room's walls, obstacles and water.
+            roomControl.Root.SetActive(false);
+            Scene.Destroy(roomControl.Root);
+        }
         roomControl = null;
         foreach (var group in MapGroups) ObjectPool.DespawnGroup(group);
         foreach (var m in listMonster)

@@ -1,6 +1,5 @@
 using Gatecrawl.Content;
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 
 namespace Gatecrawl.Tests.Content;
@@ -13,26 +12,18 @@ public class OfflineEnergyTests
     {
         var store = new MemoryPreferenceStore();
         var now = new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
-        WallClock.Use(() => now);
-        try
-        {
-            var host = GameTestScene.Create(runServices: false, store: store);
-            SceneBuilder.Build(host.Scene, new GameOptions { Seed = 1 });
-            host.RunSeconds(3.2f);
-            var full = UserManager.Instance.EnergyData;
-            UserManager.Instance.EnergyData = -15; // three runs' worth
-            host.Quit();
+        var host = GameTestScene.Create(runServices: false, store: store, clock: () => now);
+        SceneBuilder.Build(host.Scene, new GameOptions { Seed = 1 });
+        host.RunSeconds(3.2f);
+        var full = UserManager.Instance.EnergyData;
+        UserManager.Instance.EnergyData = -15; // three runs' worth
+        host.Quit();
 
-            now = now.AddMinutes(25); // however long the absence, it counts as one countdown
-            var again = GameTestScene.Create(runServices: false, store: store);
-            SceneBuilder.Build(again.Scene, new GameOptions { Seed = 1 });
-            again.RunFrames(1);
-            Assert.Equal(full - 15 + 1, UserManager.Instance.EnergyData);
-            Assert.Equal(600, DataManager.Instance.Load<UserData>()!.energyRemain);
-        }
-        finally
-        {
-            WallClock.Use(null);
-        }
+        now = now.AddMinutes(25); // however long the absence, it counts as one countdown
+        var again = GameTestScene.Create(runServices: false, store: store, clock: () => now);
+        SceneBuilder.Build(again.Scene, new GameOptions { Seed = 1 });
+        again.RunFrames(1);
+        Assert.Equal(full - 15 + 1, UserManager.Instance.EnergyData);
+        Assert.Equal(600, DataManager.Instance.Load<UserData>()!.energyRemain);
     }
 }

@@ -1,6 +1,5 @@
 using Gatecrawl.Data;
 using Gatecrawl.Economy;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 using Gatecrawl.Services;
 using Gatecrawl.Tests.Profile;
@@ -11,11 +10,9 @@ using Gatecrawl.UI.Rewards;
 namespace Gatecrawl.Tests.Economy;
 
 /// <summary>The login calendar: one day a day by the server's clock, whatever the device's clock says.</summary>
-public sealed class DailyCalendarTests : IDisposable
+public sealed class DailyCalendarTests
 {
     private static readonly DateTime Day1 = new(2026, 6, 10, 0, 0, 0, DateTimeKind.Local);
-
-    public void Dispose() => WallClock.Use(null);
 
     private static DailyRewardData After(DailyRewardData start, params double[] hoursAfterDay1)
     {
@@ -68,11 +65,10 @@ public sealed class DailyCalendarTests : IDisposable
     {
         var serverNow = new DateTime(2026, 6, 10, 9, 0, 0, DateTimeKind.Utc);
         var device = serverNow.ToLocalTime();
-        WallClock.Use(() => device);
         MenuGame game;
         using (var server = new ScriptedHttpServer(200, LocalTimeServer.Answer(serverNow)))
         {
-            game = MenuGame.Launch(timeServer: server.BaseAddress.ToString());
+            game = MenuGame.Launch(timeServer: server.BaseAddress.ToString(), clock: () => device);
             Assert.True(game.Host.RunUntil(() => { Thread.Sleep(1); return game.Host.Scene.Services.Get<GameNetwork>().isInitialized; }, 5000));
             game.Seconds(0.1f);
         }

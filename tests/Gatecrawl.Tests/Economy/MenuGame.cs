@@ -18,11 +18,13 @@ internal sealed class MenuGame
     public readonly HeadlessHost Host;
     public readonly IPreferenceStore Store;
     public readonly SceneBuilder.Built Built;
+    private readonly Func<DateTime>? _clock;
 
-    private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video, string[] args)
+    private MenuGame(IPreferenceStore store, string timeServer, bool tutorialPassed, bool video, string[] args, Func<DateTime>? clock)
     {
         Store = store;
-        Host = GameTestScene.Create(runServices: false, store: store);
+        _clock = clock;
+        Host = GameTestScene.Create(runServices: false, store: store, clock: clock);
         Host.Scene.Services.Register<IAnalyticsService>(new RecordingAnalytics());
         var settings = new AppSettings { timeServer = timeServer, rewardedVideoSeconds = 0.5, rewardedVideoAvailable = video, timeServerTimeoutSeconds = 2 };
         Host.Scene.Services.Register(settings);
@@ -33,16 +35,16 @@ internal sealed class MenuGame
         if (tutorialPassed) DataManager.Instance.Load<UserData>()!.isPassTutorial = true;
     }
 
-    /// <summary>A launch that has shown its splash (3.3 s), with the command line <paramref name="args"/>.</summary>
-    public static MenuGame Launch(IPreferenceStore? store = null, string timeServer = "", bool tutorialPassed = true, bool video = true, string[]? args = null)
+    /// <summary>A launch that has shown its splash (3.3 s), with the command line <paramref name="args"/> and the wall clock <paramref name="clock"/>.</summary>
+    public static MenuGame Launch(IPreferenceStore? store = null, string timeServer = "", bool tutorialPassed = true, bool video = true, string[]? args = null, Func<DateTime>? clock = null)
     {
-        var game = new MenuGame(store ?? new MemoryPreferenceStore(), timeServer, tutorialPassed, video, args ?? []);
+        var game = new MenuGame(store ?? new MemoryPreferenceStore(), timeServer, tutorialPassed, video, args ?? [], clock);
         game.Host.RunSeconds(3.3f);
         return game;
     }
 
     /// <summary>Starts again over the same store without a clean quit: what a kill leaves is what the next launch reads.</summary>
-    public MenuGame AfterKill(string timeServer = "") => Launch(Store, timeServer);
+    public MenuGame AfterKill(string timeServer = "") => Launch(Store, timeServer, clock: _clock);
 
     public T Popup<T>() where T : PopupBehaviour => PopupManager.Get<T>()!;
 

@@ -1,7 +1,6 @@
 using Gatecrawl.Data;
 using Gatecrawl.Economy;
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 using Gatecrawl.UI.Menu;
 using Gatecrawl.UI.Rewards;
@@ -9,10 +8,8 @@ using Gatecrawl.UI.Rewards;
 namespace Gatecrawl.Tests.Economy;
 
 /// <summary>Chapter milestones, the energy popup and the idle profit in the real game.</summary>
-public sealed class RewardsTests : IDisposable
+public sealed class RewardsTests
 {
-    public void Dispose() => WallClock.Use(null);
-
     [Fact]
     public void AReachedMilestonePaysOnceAndTheClaimIndexReachesTheDiskWithIt()
     {
@@ -80,9 +77,8 @@ public sealed class RewardsTests : IDisposable
     public void IdleProfitAccruesWhileTheGameIsClosedUpToSeventyTwoHoursAndIsCollectedOnce()
     {
         var now = new DateTime(2026, 6, 10, 9, 0, 0, DateTimeKind.Local);
-        WallClock.Use(() => now);
         var store = new MemoryPreferenceStore();
-        var game = MenuGame.Launch(store);
+        var game = MenuGame.Launch(store, clock: () => now);
         var profit = ProfitManager.Instance;
         var rate = profit.profitDataSave!.coinPerMin;
         Assert.Equal(ConfigManager.Get<ShopCoinConfig>()!.GetData(0)!.coin, rate); // talent 9 not learned
@@ -91,14 +87,14 @@ public sealed class RewardsTests : IDisposable
         game.Host.Quit();
 
         now = now.AddHours(1); // away an hour: sixty more minutes
-        game = MenuGame.Launch(store);
+        game = MenuGame.Launch(store, clock: () => now);
         profit = ProfitManager.Instance;
         Assert.Equal(61 * rate, profit.profitDataSave!.totalCoin);
         Assert.True(game.Popup<ProfitUIPopup>().menuDot!.IsOn);
         game.Host.Quit();
 
         now = now.AddHours(200); // far past the cap
-        game = MenuGame.Launch(store);
+        game = MenuGame.Launch(store, clock: () => now);
         profit = ProfitManager.Instance;
         Assert.Equal(ProfitManager.MaxRemain, profit.profitDataSave!.remain);
         Assert.Equal(ProfitManager.MaxRemain / 60 * rate, profit.profitDataSave.totalCoin);

@@ -1,7 +1,6 @@
 using Gatecrawl.Data;
 using Gatecrawl.Economy;
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 using Gatecrawl.UI.Popups;
 using Gatecrawl.UI.Shop;
@@ -9,10 +8,8 @@ using Gatecrawl.UI.Shop;
 namespace Gatecrawl.Tests.Economy;
 
 /// <summary>The shop in the real game: chests and their cooldowns, discounts, the golden rules, packs and the opening screen.</summary>
-public sealed class ShopTests : IDisposable
+public sealed class ShopTests
 {
-    public void Dispose() => WallClock.Use(null);
-
     private static ShopManager Shop => ShopManager.Instance;
     private static ShopUIScreen Page => Gatecrawl.UI.PopupManager.Get<Gatecrawl.UI.Menu.MainUIScreen>()!
         .GetPageList(Gatecrawl.UI.Menu.MainUIScreen.ShopPage)!.Content!.SceneObject.GetComponent<ShopUIScreen>()!;
@@ -21,9 +18,8 @@ public sealed class ShopTests : IDisposable
     public void ANewProfileWaitsAFullCooldownAndACooldownThatRanOutWhileClosedShowsTheFreeOpening()
     {
         var now = new DateTime(2026, 6, 10, 9, 0, 0, DateTimeKind.Local);
-        WallClock.Use(() => now);
         var store = new MemoryPreferenceStore();
-        var game = MenuGame.Launch(store);
+        var game = MenuGame.Launch(store, clock: () => now);
         var silver = ConfigManager.Get<ChestSilverConfig>()!.data!;
         var golden = ConfigManager.Get<ChestGoldenConfig>()!.data!;
         Assert.InRange(Shop.SilverRemain, silver.remaining - 4, silver.remaining);
@@ -36,7 +32,7 @@ public sealed class ShopTests : IDisposable
         game.Host.Quit();
 
         now = now.AddSeconds(silver.remaining + 10); // the silver one ran out while away
-        MenuGame.Launch(store);
+        MenuGame.Launch(store, clock: () => now);
         Assert.Equal(0, Shop.SilverRemain);
         Assert.True(Page.chestSilver.ShowsFree);
         Assert.InRange(Shop.GoldenRemain, 1, golden.remaining - silver.remaining);

@@ -1,6 +1,5 @@
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 using Gatecrawl.Services;
 
@@ -13,30 +12,26 @@ internal sealed class ProfileScene
     public IPreferenceStore Store { get; }
     public RecordingAnalytics Analytics { get; } = new();
 
-    private ProfileScene(SaveStorage storage)
+    private readonly Func<DateTime>? _clock;
+
+    private ProfileScene(SaveStorage storage, Func<DateTime>? clock)
     {
         Store = storage.store;
-        Host = GameTestScene.Create();
+        _clock = clock;
+        Host = GameTestScene.Create(clock: clock);
         Host.Scene.Services.Replace(storage);
         Host.Scene.Services.Register<IAnalyticsService>(Analytics);
     }
 
-    /// <summary>A first launch; the wall clock is back on the system's.</summary>
-    public static ProfileScene Create(IPreferenceStore? store = null)
-    {
-        WallClock.Use(null);
-        return new(new SaveStorage(store ?? new MemoryPreferenceStore()));
-    }
+    /// <summary>A first launch, on the system's wall clock unless given one.</summary>
+    public static ProfileScene Create(IPreferenceStore? store = null, Func<DateTime>? clock = null)
+        => new(new SaveStorage(store ?? new MemoryPreferenceStore()), clock);
 
     /// <summary>A launch over the save file at <paramref name="path"/>, opened as the game opens it.</summary>
-    public static ProfileScene At(string path)
-    {
-        WallClock.Use(null);
-        return new(SaveStorage.At(path));
-    }
+    public static ProfileScene At(string path) => new(SaveStorage.At(path), null);
 
-    /// <summary>Starts the same profile again, as a new launch over the same storage.</summary>
-    public ProfileScene Relaunch() => new(new SaveStorage(Store));
+    /// <summary>Starts the same profile again, as a new launch over the same storage (on the same clock unless given one).</summary>
+    public ProfileScene Relaunch(Func<DateTime>? clock = null) => new(new SaveStorage(Store), clock ?? _clock);
 
     public DataManager Data => DataManager.Instance;
 }

@@ -16,6 +16,6 @@ internal sealed class RecordingPanel : Behaviour, ICurrencyDisplay
     public void ShowLevel(int level) => Level = level;
     public void ShowEnergy(string text) => Energy = text;
     public void ShowExp(int value, int max) => Exp = (value, max);
-    public void ShowEnergyRemain(string text) => Remain = text;
+    public void ShowEnergyRemain(int seconds) => Remain = UserManager.FormatRemain(seconds);
     public void SetEnergyRemainVisible(bool visible) => RemainVisible = visible;
 }

@@ -1,12 +1,40 @@
 using Gatecrawl.Engine.Storage;
-using Gatecrawl.Engine.Timing;
 using Gatecrawl.Profile;
 
 namespace Gatecrawl.Tests.Profile;
 
-public sealed class SaveStoreTests : IDisposable
+public sealed class SaveStoreTests
 {
-    public void Dispose() => WallClock.Use(null);
+    [Fact]
+    public void Two_scenes_on_two_threads_keep_their_own_profiles_and_clocks()
+    {
+        // Both live at once, as two simulated runs or two tests side by side.
+        var meet = new Barrier(2);
+        var stores = new[] { new MemoryPreferenceStore(), new MemoryPreferenceStore() };
+        var days = new[] { new DateTime(2025, 1, 1, 8, 0, 0, DateTimeKind.Local), new DateTime(2026, 2, 2, 9, 0, 0, DateTimeKind.Local) };
+        var seen = new (int coin, string stamp)[2];
+        void Play(int i)
+        {
+            var scene = ProfileScene.Create(stores[i], () => days[i]);
+            var user = scene.Data.Load<UserData>()!;
+            meet.SignalAndWait();
+            user.coin += 100 * (i + 1);
+            scene.Data.Save<UserData>();
+            meet.SignalAndWait();
+            var now = DataManager.Instance.Load<UserData>()!;
+            seen[i] = (now.coin, now.lastTimeOpen);
+        }
+        var other = new Thread(() => Play(1));
+        other.Start();
+        Play(0);
+        other.Join();
+
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal((100 * (i + 1), SavedTime.ToText(days[i])), seen[i]);
+            Assert.Equal(100 * (i + 1), JsonRecords.Deserialize<UserData>(stores[i].GetString("UserData")!)!.coin);
+        }
+    }
 
     public static TheoryData<string, string> FreshRecords => new()
     {
@@ -119,8 +147,7 @@ public sealed class SaveStoreTests : IDisposable
         var before = DataManager.recordTypes.ToDictionary(t => t.Name, t => scene.Store.GetString(t.Name));
         scene.Store.SetString(key, garbage);
 
-        WallClock.Use(() => new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local));
-        var relaunched = scene.Relaunch();
+        var relaunched = scene.Relaunch(() => new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local));
         var reloaded = relaunched.Data;
 
         Assert.True(reloaded.isInitialized);
@@ -163,8 +190,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(scene.Relaunch().Data.Load<UserData>()!.IsFirstOpen());
 
         var now = new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Local);
-        WallClock.Use(() => now);
-        var again = scene.Relaunch();
+        var again = scene.Relaunch(() => now);
         again.Data.Save<UserData>();
         var written = again.Data.Load<UserData>()!;
         Assert.False(written.IsFirstOpen());

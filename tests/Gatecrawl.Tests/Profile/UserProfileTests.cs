@@ -26,7 +26,6 @@ public sealed class UserProfileTests : IDisposable
     public void Dispose()
     {
         _assets.Dispose();
-        WallClock.Use(null);
     }
 
     private sealed record Launch(ProfileScene Scene, UserManager User, RecordingPanel Panel, UserData Data);
@@ -34,8 +33,7 @@ public sealed class UserProfileTests : IDisposable
     /// <summary>A launch the way the game boots: the user profile as a boot step, then the time away credited.</summary>
     private Launch Boot(ProfileScene? previous = null)
     {
-        var scene = previous?.Relaunch() ?? ProfileScene.Create();
-        WallClock.Use(() => _now);
+        var scene = previous?.Relaunch() ?? ProfileScene.Create(clock: () => _now);
         scene.Host.FrameTime = 0.25f;
         var panel = new SceneObject("CurrencyUIPanel", scene.Host.Scene).AddComponent<RecordingPanel>();
         var launcher = new SceneObject("GameLauncher", scene.Host.Scene).AddComponent<GameLauncher>();
@@ -200,7 +198,7 @@ public sealed class UserProfileTests : IDisposable
     [InlineData("2025-03-01 09:30:00", 0)] // a clock set back gives no time away
     public void Time_away_is_counted_from_the_profile_stamp(string stamp, int seconds)
     {
-        WallClock.Use(() => Start);
+        WallClock.Use(GameTestScene.Create().Scene, () => Start);
         Assert.Equal(seconds, SavedTime.SecondsSince(stamp));
     }
 }

@@ -1,5 +1,8 @@
 using Gatecrawl.Content.Run;
 using Gatecrawl.Enemies;
+using NavPath = Gatecrawl.Engine.Navigation.NavPath;
+using NavPathStatus = Gatecrawl.Engine.Navigation.NavPathStatus;
+using NavMesh = Gatecrawl.Engine.Navigation.NavMesh;
 using Gatecrawl.Run;
 using Gatecrawl.Run.Rooms;
 
@@ -51,5 +54,33 @@ public class RealRoomsTests
         f.KillAllMonsters();
         Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 2, 60 * 30), pilot.Mode);
         Assert.True(user.isPassTutorial);
+    }
+
+    [Fact]
+    public void ARoomIsBakedWithoutTheWallsAndWaterOfTheRoomLeftInTheSameFrame()
+    {
+        // Chapter 2's room 3 has obstacles beside the gaps round room 4's pool; baked over them, room 4 had no way to its gate.
+        var f = new RunFixture(realRooms: true);
+        f.Level.StartRun(2);
+        f.Level.currentRoomIndex = 2;
+        f.Level.NextRoom();
+        f.Host.RunFrames(1);
+        f.Level.NextRoom();
+        f.Host.RunFrames(1);
+        Assert.Equal(4, f.Level.currentRoomIndex);
+        Assert.Equal("Room_N_4_1", RoomLayouts.FileName(f.Level.stageBase!.roomType, 4, 1));
+
+        var room = f.AnyRoom;
+        var path = new NavPath();
+        var entry = RoomLayouts.PlayerEntry(f.Level.roomData!.height);
+        Assert.True(NavMesh.CalculatePath(entry, room.GatePosition, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        // The way leads round the pool block in the middle, not through it.
+        Assert.Contains(Enumerable.Range(0, path.CornerCount), i => MathF.Abs(path.GetCorner(i).X) > 1.75f);
+
+        var grid = NavMesh.Nearest(entry)!;
+        var walkable = grid.WalkableCount;
+        room.BakeMap();
+        Assert.Equal(walkable, grid.WalkableCount);
     }
 }

@@ -20,6 +20,9 @@ public static class RoomTemplates
     public const float WallThickness = 0.35f;
     public const float WallHeight = 0.8f;
 
+    /// <summary>How far a wall's collider reaches behind its drawn face, away from the room.</summary>
+    public const float ColliderBackfill = 3f;
+
     /// <summary>Half the width of the opening in the far wall.</summary>
     public const float GateHalfWidth = 0.8f;
 
@@ -98,13 +101,13 @@ public static class RoomTemplates
 
         // Walls: left, right, near, and the far wall in two pieces around the exit.
         var walls = o.CreateChild("Walls");
-        Wall(walls, theme, "Left", new Vector3(-halfWidth - t / 2, 0, 0), new Vector3(t, WallHeight, length + 2 * t));
-        Wall(walls, theme, "Right", new Vector3(halfWidth + t / 2, 0, 0), new Vector3(t, WallHeight, length + 2 * t));
-        Wall(walls, theme, "Near", new Vector3(0, 0, -half - t / 2), new Vector3(RoomLayouts.Width + 2 * t, WallHeight, t));
+        Wall(walls, theme, "Left", new Vector3(-halfWidth - t / 2, 0, 0), new Vector3(t, WallHeight, length + 2 * t), -Vector3.UnitX);
+        Wall(walls, theme, "Right", new Vector3(halfWidth + t / 2, 0, 0), new Vector3(t, WallHeight, length + 2 * t), Vector3.UnitX);
+        Wall(walls, theme, "Near", new Vector3(0, 0, -half - t / 2), new Vector3(RoomLayouts.Width + 2 * t, WallHeight, t), -Vector3.UnitZ);
         var pieceWidth = halfWidth + t - GateHalfWidth;
         var pieceX = GateHalfWidth + pieceWidth / 2;
-        Wall(walls, theme, "FarLeft", new Vector3(-pieceX, 0, half + t / 2), new Vector3(pieceWidth, WallHeight, t));
-        Wall(walls, theme, "FarRight", new Vector3(pieceX, 0, half + t / 2), new Vector3(pieceWidth, WallHeight, t));
+        Wall(walls, theme, "FarLeft", new Vector3(-pieceX, 0, half + t / 2), new Vector3(pieceWidth, WallHeight, t), Vector3.UnitZ);
+        Wall(walls, theme, "FarRight", new Vector3(pieceX, 0, half + t / 2), new Vector3(pieceWidth, WallHeight, t), Vector3.UnitZ);
 
         // The doorway: posts either side and a floor strip the player walks onto.
         var doorway = o.CreateChild("Doorway", new Vector3(0, 0, half + t / 2));
@@ -117,7 +120,7 @@ public static class RoomTemplates
 
         // Closed exit: iron bars across the opening, solid like a wall.
         var top = o.CreateChild("TopCollider", new Vector3(0, 0, half + t / 2));
-        RoomPhysics.Wall(top, new Vector3(0, WallHeight / 2, 0), new Vector3(2 * GateHalfWidth, WallHeight, t));
+        RoomPhysics.Wall(top, new Vector3(0, WallHeight / 2, ColliderBackfill / 2), new Vector3(2 * GateHalfWidth, WallHeight, t + ColliderBackfill));
         for (var k = 0; k < 5; k++)
         {
             var x = -GateHalfWidth + 2 * GateHalfWidth * (k + 0.5f) / 5f;
@@ -165,10 +168,12 @@ public static class RoomTemplates
         control.navigation = nav;
     }
 
-    private static void Wall(SceneObject parent, ChapterTheme theme, string name, Vector3 foot, Vector3 size)
+    private static void Wall(SceneObject parent, ChapterTheme theme, string name, Vector3 foot, Vector3 size, Vector3 outward)
     {
         var wall = parent.CreateChild(name, foot);
-        RoomPhysics.Wall(wall, new Vector3(0, size.Y / 2, 0), size);
+        // The collider reaches far behind the thin wall it stands for: a body shoved deep into it (a heavy
+        // monster landing on the hero) is pushed back into the room, never out through the far face.
+        RoomPhysics.Wall(wall, new Vector3(0, size.Y / 2, 0) + outward * (ColliderBackfill / 2), size + Vector3.Abs(outward) * ColliderBackfill);
         Add(wall, "Body", ShapeKind.Box, new Vector3(0, size.Y / 2, 0), size, theme.Wall, shadow: true);
         Add(wall, "Cap", ShapeKind.Box, new Vector3(0, size.Y + 0.04f, 0), new Vector3(size.X + 0.04f, 0.08f, size.Z + 0.04f), theme.WallTop);
         Add(wall, "Skirt", ShapeKind.Box, new Vector3(0, 0.04f, 0), new Vector3(size.X + 0.06f, 0.08f, size.Z + 0.06f), theme.Trim);

@@ -49,13 +49,15 @@ public sealed class EncounterScreens : IEncounterPopups
             MagicianAd.Back();
             return true;
         }
-        foreach (var wheel in new MagicianUIPopup[] { MagicianBegin, MagicianRandom })
-        {
-            if (!wheel.IsOpen || wheel.Spinning || wheel.buttonStart is not { } start || !start.SceneObject.ActiveSelf) continue;
-            wheel.ButtonStartCallback();
-            return true;
-        }
-        return false;
+        // Asked every frame by the autopilot: no array of the two wheels.
+        return Spin(MagicianBegin) || Spin(MagicianRandom);
+    }
+
+    private static bool Spin(MagicianUIPopup wheel)
+    {
+        if (!wheel.IsOpen || wheel.Spinning || wheel.buttonStart is not { } start || !start.SceneObject.ActiveSelf) return false;
+        wheel.ButtonStartCallback();
+        return true;
     }
 
     /// <summary>Builds the popups and registers them with the canvas's scene.</summary>

@@ -40,7 +40,11 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
 
     public bool IsShown => popup.ActiveSelf;
 
-    public override void Open() => popup.SetActive(true);
+    public override void Open()
+    {
+        popup.SetActive(true);
+        ShowRemain();
+    }
 
     public override void Close() => popup.SetActive(false);
 
@@ -86,7 +90,22 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
 
     public void UpdateExp(int current, int max) => sliderExp.value = max <= 0 ? 0f : Math.Clamp(current / (float)max, 0f, 1f);
 
-    public void UpdateRemain(int seconds) => labelRemain.Text = UserManager.FormatRemain(seconds);
+    public void UpdateRemain(int seconds)
+    {
+        _remainShown = seconds;
+        labelRemain.Text = UserManager.FormatRemain(seconds);
+    }
+
+    // The profile tells the energy countdown every second, also during a run with the panel hidden:
+    // its text is made only while shown and when it changes.
+    private int _remainTold = -1;
+    private int _remainShown = -1;
+
+    private void ShowRemain()
+    {
+        if (_remainTold < 0 || _remainTold == _remainShown || !IsShown) return;
+        UpdateRemain(_remainTold);
+    }
 
     public void PanelRemainEnable(bool on) => panelRemain.SetActive(on);
 
@@ -96,7 +115,11 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
     public void ShowLevel(int level) => UpdateLevel(level);
     public void ShowEnergy(string text) => labelEnergy.Text = text;
     public void ShowExp(int value, int max) => UpdateExp(value, max);
-    public void ShowEnergyRemain(string text) => labelRemain.Text = text;
+    public void ShowEnergyRemain(int seconds)
+    {
+        _remainTold = seconds;
+        ShowRemain();
+    }
     public void SetEnergyRemainVisible(bool visible) => PanelRemainEnable(visible);
 
     /// <summary>Gem and coin buttons: to the shop page, then, a frame later, to its gem packs.</summary>

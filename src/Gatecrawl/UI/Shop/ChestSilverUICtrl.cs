@@ -25,6 +25,12 @@ public class ChestSilverUICtrl : ChestUICtrl
 
     private Action? _refresh;
 
+    // The countdowns refresh this every second, even while the shop page is hidden: texts are made
+    // only for a shown page and only when they change.
+    private int _shownRemain = -1;
+    private int _shownKeys = -1;
+    private int _shownPrice = -1;
+
     protected virtual int Remain => Shop.SilverRemain;
     protected virtual int Keys => UserManager.Instance.SilverKeyData;
     protected virtual int Price => ConfigManager.Get<ChestSilverConfig>()?.data?.price ?? 0;
@@ -66,8 +72,18 @@ public class ChestSilverUICtrl : ChestUICtrl
     public override void UpdateUI()
     {
         UpdateChestState();
-        labelPrice.Text = Number(Price);
-        labelKey.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Keys, 1);
+        var price = Price;
+        if (price != _shownPrice)
+        {
+            _shownPrice = price;
+            labelPrice.Text = Number(price);
+        }
+        var keys = Keys;
+        if (keys != _shownKeys)
+        {
+            _shownKeys = keys;
+            labelKey.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", keys, 1);
+        }
     }
 
     /// <summary>The layouts: the gem price, the key, or free; and the time to the free opening while it runs.</summary>
@@ -82,7 +98,23 @@ public class ChestSilverUICtrl : ChestUICtrl
         if (running) UpdateRemain(remain);
     }
 
-    public void UpdateRemain(int seconds) => UIText.Bind(labelRemain, "label_free_in", Economy.ShopManager.FormatRemain(seconds));
+    public void UpdateRemain(int seconds)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            _shownRemain = -1;
+            return;
+        }
+        if (seconds == _shownRemain) return;
+        _shownRemain = seconds;
+        UIText.Bind(labelRemain, "label_free_in", Economy.ShopManager.FormatRemain(seconds));
+    }
+
+    // The page shows again: the countdown went on while it was hidden.
+    protected override void OnEnable()
+    {
+        if (labelRemain is not null && Economy.ShopManager.Registered is not null && Remain > 0) UpdateRemain(Remain);
+    }
 
     public override void ButtonBuyCallback()
     {
