@@ -16,7 +16,6 @@ public sealed partial class PhysicsWorld
     private readonly uint[] _ignore = new uint[Layers.Count];
     private Collider?[] _byId = new Collider?[64];
     private int[] _stamps = new int[64];
-    private BoundsProxy[] _proxies = new BoundsProxy[64];
     private int _stamp;
     private readonly Stack<int> _freeIds = new();
     private int _nextId;
@@ -112,7 +111,6 @@ public sealed partial class PhysicsWorld
             {
                 Array.Resize(ref _byId, _byId.Length * 2);
                 Array.Resize(ref _stamps, _byId.Length);
-                Array.Resize(ref _proxies, _byId.Length);
             }
             c.Id = id;
             _byId[id] = c;
@@ -128,7 +126,6 @@ public sealed partial class PhysicsWorld
             Attach(c, null);
             _byId[c.Id] = null;
             _stamps[c.Id] = 0;
-            _proxies[c.Id] = default;
             _freeIds.Push(c.Id);
             c.Id = -1;
             _wakeAll = true;
@@ -175,7 +172,6 @@ public sealed partial class PhysicsWorld
         if (c.Body is null) _wakeAll = true;
         c.Cached = c.ComputeShape();
         var s = c.Cached;
-        Keep(c, s);
         var m = c.Body is null ? 0f : MovingMargin;
         _grid.Insert(c.Id, s.Min.X - m, s.Min.Z - m, s.Max.X + m, s.Max.Z + m, ref c.Cells);
     }
@@ -185,53 +181,12 @@ public sealed partial class PhysicsWorld
     {
         var s = c.ComputeShape();
         c.Cached = s;
-        Keep(c, s);
         ref var r = ref c.Cells;
         if (r.Valid && s.Min.X >= r.MinX && s.Min.Z >= r.MinZ && s.Max.X <= r.MaxX && s.Max.Z <= r.MaxZ
             && (c.Body is not null || (s.Min.X == r.MinX && s.Min.Z == r.MinZ && s.Max.X == r.MaxX && s.Max.Z == r.MaxZ)))
             return;
         _grid.Remove(c.Id, ref r);
         Bin(c);
-    }
-
-    /// <summary>Notes the bounds of the shape <see cref="Collider.CurrentShape"/> gives now.</summary>
-    internal void Keep(Collider c, in WorldShape s)
-    {
-        ref var p = ref _proxies[c.Id];
-        p.Min = s.Min;
-        p.Max = s.Max;
-        p.Pose = c.Body is null ? null : c.Transform;
-        p.Version = p.Pose?.Version ?? 0;
-    }
-
-    /// <summary>True when collider <paramref name="id"/> is known to lie apart from the area (false: look at it).</summary>
-    internal bool Apart(int id, Vector3 min, Vector3 max) => _proxies[id].Apart(min, max);
-
-    /// <summary>
-    /// Moves a body by <paramref name="d"/> in push-out. Bounds that were current move along, widened by more
-    /// than rounding can put between them and the shape built afresh, so they still only reject what is apart.
-    /// </summary>
-    private void Push(Rigidbody b, Vector3 d)
-    {
-        var colliders = b.Colliders;
-        ulong current = 0;
-        for (var k = 0; k < colliders.Count && k < 64; k++)
-        {
-            ref var p = ref _proxies[colliders[k].Id];
-            if (p.Pose is not null && p.Pose.Version == p.Version) current |= 1ul << k;
-        }
-        b.Transform.Position += d;
-        for (var k = 0; current != 0 && k < colliders.Count && k < 64; k++)
-        {
-            if ((current & (1ul << k)) == 0) continue;
-            ref var p = ref _proxies[colliders[k].Id];
-            var min = p.Min + d;
-            var max = p.Max + d;
-            var slack = new Vector3(1e-4f) + Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)) * 1e-5f;
-            p.Min = min - slack;
-            p.Max = max + slack;
-            p.Version = p.Pose!.Version;
-        }
     }
 
     internal void AddBody(Rigidbody b)
@@ -376,17 +331,13 @@ public sealed partial class PhysicsWorld
                 }
                 for (var j = 0; j < _stepCandidates.Count; j++)
                 {
-                    var id = _stepCandidates[j];
-                    if (Apart(id, s.Min, s.Max)) continue;
-                    var c = _byId[id];
+                    var c = _byId[_stepCandidates[j]];
                     if (c is null || c.IsTrigger || c.Body == body) continue;
                     var other = c.Body;
                     // A pair of free bodies is looked at from both sides: the second look settles what a third
                     // body's push left overlapping. Both shapes come from the per-pose cache, so it is cheap.
                     // Bounds before layers: most candidates of a cell are not near, and the layer sits further away.
                     ref readonly var cs = ref c.CurrentShape();
-                    // A body pushed earlier in this step is read afresh: note its bounds for the next look.
-                    Keep(c, cs);
                     if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max) || GetIgnoreLayerCollision(ownLayer, c.Layer)) continue;
                     if (!ShapeMath.Penetration(s, cs, out var push)) continue;
                     touched = true;
@@ -398,10 +349,10 @@ public sealed partial class PhysicsWorld
                         push *= 0.5f;
                         var back = -push;
                         if (other.PlanarPushOut) back.Y = 0f;
-                        Push(other, back);
+                        other.Transform.Position += back;
                         other.RestStamp = -1;
                     }
-                    Push(body, push);
+                    body.Transform.Position += push;
                     s.Translate(push);
                     moved = true;
                 }

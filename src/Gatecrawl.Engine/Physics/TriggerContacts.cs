@@ -29,9 +29,7 @@ internal sealed class TriggerContacts
             world.Candidates(shape.Min, shape.Max, _candidates);
             for (var k = 0; k < _candidates.Count; k++)
             {
-                var id = _candidates[k];
-                if (world.Apart(id, shape.Min, shape.Max)) continue;
-                var c = world.ById(id);
+                var c = world.ById(_candidates[k]);
                 if (c == d || c is null) continue;
                 if (c.Body is not null && c.Id < d.Id) continue; // the other moving side files this pair
                 if (!d.IsTrigger && !c.IsTrigger) continue;
