@@ -54,14 +54,14 @@ public sealed class EquipManagerTests
     [Fact]
     public void The_shown_health_and_damage_follow_the_hero_the_talents_and_the_items_step_by_step_truncated()
     {
-        // Hero 1 at level 1: 1000 health, 80 damage. The common bow adds 10 damage.
-        Assert.Equal((1000, 90), _s.Equip.ShownAttribute());
+        // Hero 1 at level 1: 1000 health, 100 damage. The common bow adds 10 damage.
+        Assert.Equal((1000, 110), _s.Equip.ShownAttribute());
         _s.AddItem(62, 1, 2); // ring: +40 health, +3% health
         _s.Talents.talentDataSave.listTalentData.Add(new TalentData(11, 1)); // hero power +5%
         _s.Talents.talentDataSave.listTalentData.Add(new TalentData(10, 2)); // equipment power +10%
         // health = trunc(1.03 * (1000 + 0 + 40 + trunc(1000/100*5) + trunc(40/100*10))) = trunc(1.03 * 1094)
-        // damage = trunc(1 * (80 + 0 + 10 + trunc(80/100*5) + trunc(10/100*10))) = 95
-        Assert.Equal(((int)(1.03f * 1094f), 95), _s.Equip.ShownAttribute());
+        // damage = trunc(1 * (100 + 0 + 10 + trunc(100/100*5) + trunc(10/100*10))) = 116
+        Assert.Equal(((int)(1.03f * 1094f), 116), _s.Equip.ShownAttribute());
     }
 
     [Fact]

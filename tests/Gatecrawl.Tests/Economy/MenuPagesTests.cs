@@ -54,7 +54,7 @@ public sealed class MenuPagesTests
         Give(idMaterial: 1, material: 2);
         var axe = new ItemData(11, 1, -1);
         Equip.AddItem(axe);
-        Assert.Equal("90", Page.labelDmg.Text);
+        Assert.Equal("110", Page.labelDmg.Text);
 
         Tap(Page.listEquipSlotUICtrl[0]);
         var info = _game.Popup<EquipInfoUIScreen>();
@@ -82,7 +82,7 @@ public sealed class MenuPagesTests
 
         Tap(info.buttonBack);
         Assert.False(info.IsOpen);
-        Assert.Equal("94", Page.labelDmg.Text); // 80 from the hero, 14 from the axe
+        Assert.Equal("114", Page.labelDmg.Text); // 100 from the hero, 14 from the axe
         Assert.True(Page.listEquipSlotUICtrl[0].IsFilled);
         Assert.Equal(11, Page.listEquipSlotUICtrl[0].itemUICtrl.itemData!.id);
     }
@@ -247,6 +247,6 @@ public sealed class MenuPagesTests
         _game.Seconds(0.5f);
         Assert.False(screen.AnyAffordable);
         Assert.False(_game.Host.Scene.FindObjectOfType<EconomyWatch>()!.talentTab.IsOn);
-        Assert.Equal("95", Page.labelDmg.Text); // the talent's +5 reaches the equipment page: 80 + 10 + 5
+        Assert.Equal("115", Page.labelDmg.Text); // the talent's +5 reaches the equipment page: 100 + 10 + 5
     }
 }

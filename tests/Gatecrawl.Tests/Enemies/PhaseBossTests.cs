@@ -89,6 +89,9 @@ public class PhaseBossTests
         var fx = new EnemyFixture(17, 10);
         var m = fx.Monster<Monster_10>();
         m.maxSpawn = 2;
+        // It must outlive the watch, whatever the hero's damage.
+        m.stats.hp.Value = 100_000_000;
+        m.health = m.stats.hp.Value;
         var seen = fx.Track(m, 150f);
         Assert.Equal(2, m.spawnCount);
         var creeps = fx.Registry.spawned.Where(s => s.summoned).ToList();
