@@ -22,17 +22,12 @@ public sealed class BalanceOptions
     public bool Revive;
     public int Jobs = Environment.ProcessorCount;
 
-    /// <summary>Set in a worker process: the shard it plays and the number of shards.</summary>
-    public (int shard, int count)? Worker;
-
-    /// <summary>The arguments these options were read from (workers get them again).</summary>
-    public IReadOnlyList<string> Arguments = [];
     public float MaxGameMinutes = 20f;
 
     /// <summary>Reads the arguments; a bad or missing value throws an <see cref="ArgumentException"/> that says which.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new BalanceOptions { Arguments = [.. args] };
+        var o = new BalanceOptions();
         var chapterGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -68,11 +63,6 @@ public sealed class BalanceOptions
                     break;
                 case "--jobs":
                     o.Jobs = Positive(a, Value());
-                    break;
-                case "--worker":
-                    var shard = Value().Split('/');
-                    if (shard.Length != 2) throw new ArgumentException("--worker takes shard/count.");
-                    o.Worker = (Whole(a, shard[0]), Positive(a, shard[1]));
                     break;
                 case "--minutes":
                     o.MaxGameMinutes = Positive(a, Value());

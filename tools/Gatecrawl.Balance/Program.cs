@@ -15,8 +15,6 @@ catch (ArgumentException e)
     return 2;
 }
 
-if (options.Worker is { } worker) return BalanceRunner.Work(options, worker.shard, worker.count);
-
 // The tables are read through a scene: a throwaway one on this thread, apart from the runs' own.
 new Gatecrawl.Engine.Scene.Scene().MakeCurrent();
 StageConfig? stage;

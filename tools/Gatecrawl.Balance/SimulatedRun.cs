@@ -24,9 +24,9 @@ public static class SimulatedRun
 
     public static RunResult Play(BalanceOptions options, int seed)
     {
-        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        var cpu = ThreadClock.Seconds();
         var result = PlayOnce(options, seed);
-        return result with { cpuSeconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds };
+        return result with { cpuSeconds = ThreadClock.Seconds() - cpu };
     }
 
     private static RunResult PlayOnce(BalanceOptions options, int seed)

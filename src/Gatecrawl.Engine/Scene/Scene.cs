@@ -20,7 +20,8 @@ public sealed class Scene
     private readonly List<Component> _componentDestroyQueue = [];
     private bool _updateHoles, _lateHoles, _fixedHoles;
     private float _fixedAccumulator;
-    private static readonly Dictionary<Type, (bool u, bool l, bool f)> HookCache = [];
+    // Shared by the scenes of every thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool u, bool l, bool f)> HookCache = new();
 
     public Scene()
     {
@@ -211,13 +212,8 @@ public sealed class Scene
 
     private static (bool u, bool l, bool f) HooksOf(Type t)
     {
-        if (HookCache.TryGetValue(t, out var h)) return h;
-        lock (HookCache)
-        {
-            h = (Overrides(t, nameof(Behaviour.Update)), Overrides(t, nameof(Behaviour.LateUpdate)), Overrides(t, nameof(Behaviour.FixedUpdate)));
-            HookCache[t] = h;
-        }
-        return h;
+        return HookCache.GetOrAdd(t, static type =>
+            (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)), Overrides(type, nameof(Behaviour.FixedUpdate))));
 
         static bool Overrides(Type t, string name)
             => t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);

@@ -82,7 +82,7 @@ public sealed class Canvas : Behaviour
     {
         if (IsNested()) return;
         var list = Registry.GetOrCreateValue(SceneObject.Scene);
-        _order = ++_stamp;
+        _order = Interlocked.Increment(ref _stamp);
         list.Add(this);
         _registered = true;
     }

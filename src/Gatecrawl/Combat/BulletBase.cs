@@ -272,15 +272,16 @@ public abstract class BulletBase : Behaviour
         if (Vector3.Distance(p, owner) < 0.7f) Recycle();
     }
 
-    // One hit description reused for every shot: damage is computed at once and nothing keeps it.
-    private static readonly HitInfo BulletHit = new(null, HitSource.Bullet);
+    // One hit description per thread reused for every shot: damage is computed at once and nothing keeps it.
+    [ThreadStatic] private static HitInfo? _bulletHit;
 
     public static int GetDamageFromSource(EntityBase source)
     {
-        BulletHit.sourceDamage = source;
-        BulletHit.isFly = source.isFly;
-        var d = source.CalculateDamage(BulletHit);
-        BulletHit.sourceDamage = null;
+        var hit = _bulletHit ??= new HitInfo(null, HitSource.Bullet);
+        hit.sourceDamage = source;
+        hit.isFly = source.isFly;
+        var d = source.CalculateDamage(hit);
+        hit.sourceDamage = null;
         return d;
     }
 

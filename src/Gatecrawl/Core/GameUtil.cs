@@ -6,16 +6,17 @@ namespace Gatecrawl.Core;
 /// <summary>Text formatting shared by every formatted name and message.</summary>
 public static class GameUtil
 {
-    // One builder for all calls: the game runs on one thread.
-    private static readonly StringBuilder Builder = new(128);
+    // One builder per thread: scenes may play side by side on threads.
+    [ThreadStatic] private static StringBuilder? _builder;
 
     /// <summary>Composite formatting ("{0}", "{1:D2}") of <paramref name="format"/> with <paramref name="args"/>.</summary>
     public static string CreateString(string format, params object?[] args)
     {
-        Builder.Clear();
+        var builder = _builder ??= new StringBuilder(128);
+        builder.Clear();
         // Invariant so names built from numbers ("Room_1_2_3", "1.5") read the same on every machine.
-        Builder.AppendFormat(CultureInfo.InvariantCulture, format, args);
-        return Builder.ToString();
+        builder.AppendFormat(CultureInfo.InvariantCulture, format, args);
+        return builder.ToString();
     }
 
     /// <summary>Whole days, hours, minutes and seconds of a number of seconds.</summary>

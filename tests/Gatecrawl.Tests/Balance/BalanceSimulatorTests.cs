@@ -16,15 +16,13 @@ public class BalanceSimulatorTests
         => Assert.Equal(message, Assert.Throws<ArgumentException>(() => BalanceOptions.Parse(args)).Message);
 
     [Fact]
-    public void OptionsReadTheHeroAndKeepTheirArgumentsForWorkers()
+    public void OptionsReadTheHero()
     {
         string[] args = ["--chapter", "2", "--runs", "7", "--seed", "40", "--level", "12", "--equip", "4:15,44", "--talents", "1:3", "--jobs", "3"];
         var o = BalanceOptions.Parse(args);
         Assert.Equal((2, 7, 40, 12, 3), (o.Chapter, o.Runs, o.Seed, o.HeroLevel, o.Jobs));
         Assert.Equal([(4, 15), (44, 1)], o.Equip);
         Assert.Equal([(1, 3)], o.Talents);
-        Assert.Equal(args, o.Arguments);
-        Assert.Equal((1, 3), BalanceOptions.Parse([.. args, "--worker", "1/3"]).Worker);
     }
 
     [Fact]
@@ -44,6 +42,21 @@ public class BalanceSimulatorTests
         Assert.Equal([(5, 3), (7, 1)], summary.AbilityPicks());
         Assert.Equal(250, summary.MeanCoins);
         Assert.Contains("win rate          25.0% (1 of 4)", summary.ToText("hero level 1"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void RunsOnThreadsPlayExactlyAsOneAfterAnother()
+    {
+        // The first rooms of chapter 1: enough fights, drops and picks to show any state two scenes share.
+        var options = BalanceOptions.Parse(["--chapter", "1", "--runs", "8", "--seed", "21", "--minutes", "1"]);
+        options.Jobs = 1;
+        var alone = BalanceRunner.PlayAll(options);
+        options.Jobs = 4;
+        var together = BalanceRunner.PlayAll(options);
+        string Text(RunResult r) => System.Text.Json.JsonSerializer.Serialize(r with { cpuSeconds = 0 });
+        Assert.Equal(Enumerable.Range(21, 8), together.Select(r => r.seed));
+        Assert.Equal(alone.Select(Text), together.Select(Text));
+        Assert.True(alone.Sum(r => r.roomReached) >= 8, "the runs got past their first rooms");
     }
 
     [Fact]

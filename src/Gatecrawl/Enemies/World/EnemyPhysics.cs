@@ -11,7 +11,7 @@ namespace Gatecrawl.Enemies;
 /// </summary>
 public static class EnemyPhysics
 {
-    private static readonly List<EntityBase> found = [];
+    [ThreadStatic] private static List<EntityBase>? _found;
 
     /// <summary>The game's layer masks.</summary>
     public static int PlayerMask => 1 << GameLayers.Player;
@@ -70,6 +70,7 @@ public static class EnemyPhysics
     /// <summary>The first entity tagged "Player" among the colliders within the radius, or none.</summary>
     public static EntityBase? PlayerWithin(Vector3 center, float radius, int mask)
     {
+        var found = _found ??= [];
         found.Clear();
         PlayersWithin(center, radius, mask, found);
         return found.Count > 0 ? found[0] : null;

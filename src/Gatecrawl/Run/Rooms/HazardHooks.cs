@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Run.Rooms;
@@ -9,12 +10,13 @@ namespace Gatecrawl.Run.Rooms;
 /// </summary>
 public static class HazardHooks
 {
-    private static readonly Dictionary<HazardKind, Action<SceneObject>> Hooks = [];
+    // Every scene registers the same hooks, possibly from several threads at once.
+    private static readonly ConcurrentDictionary<HazardKind, Action<SceneObject>> Hooks = new();
 
     /// <summary>Sets (or replaces) what a hazard kind adds to its trigger object.</summary>
     public static void Register(HazardKind kind, Action<SceneObject> attach) => Hooks[kind] = attach;
 
-    public static void Unregister(HazardKind kind) => Hooks.Remove(kind);
+    public static void Unregister(HazardKind kind) => Hooks.TryRemove(kind, out _);
 
     public static bool IsRegistered(HazardKind kind) => Hooks.ContainsKey(kind);
 

@@ -176,14 +176,15 @@ public static class RoomLayouts
         return spawned;
     }
 
-    private static readonly List<Collider> ColliderScratch = [];
+    [ThreadStatic] private static List<Collider>? _colliderScratch;
 
     private static void SyncColliders(SceneObject obj)
     {
-        ColliderScratch.Clear();
-        obj.GetComponentsInChildren(ColliderScratch, includeInactive: true);
-        foreach (var c in ColliderScratch) c.SyncTransform();
-        ColliderScratch.Clear();
+        var scratch = _colliderScratch ??= [];
+        scratch.Clear();
+        obj.GetComponentsInChildren(scratch, includeInactive: true);
+        foreach (var c in scratch) c.SyncTransform();
+        scratch.Clear();
     }
 
     /// <summary>Spawns a monster template from the pool into "Enemies" at a world position.</summary>

@@ -12,7 +12,8 @@ namespace Gatecrawl.UI.Roll;
 /// </summary>
 public static class RunPictures
 {
-    private static readonly Dictionary<string, Picture> Generated = new(StringComparer.Ordinal);
+    // Shared by the scenes of every thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Picture> Generated = new(StringComparer.Ordinal);
 
     /// <summary>The icon of an ability by its class name.</summary>
     public static Picture Ability(string className)
@@ -46,8 +47,7 @@ public static class RunPictures
             var m = painter.MeasureText(glyph, size);
             painter.DrawText(glyph, new Vector2(r.Center.X - m.X / 2f, r.Center.Y - m.Y / 2f), size, UIPalette.Text * tint);
         });
-        Generated[name] = p;
-        return p;
+        return Generated.GetOrAdd(name, p);
     }
 
     private static Color ColorOf(string name)
