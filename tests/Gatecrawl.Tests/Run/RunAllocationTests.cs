@@ -30,6 +30,12 @@ public class RunAllocationTests
         Assert.True(host.RunUntil(() => level.isPlaying, 60 * 10));
         UserManager.Instance.userData!.energy = 1; // below the maximum: the energy countdown runs
         UserManager.Instance.Tick(0f);
+        // The server time is asked for once per launch and answered off the main thread; on a busy machine
+        // the answer (taken once, not a steady cost) would otherwise land inside the measured frames.
+        var network = host.Scene.Services.Get<GameNetwork>();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (network.isRequesting && waited.Elapsed < TimeSpan.FromSeconds(20)) Frames(1);
+        Assert.False(network.isRequesting, "the time service never answered");
         Frames(120);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
