@@ -36,6 +36,14 @@ internal sealed class DesktopApp(DesktopOptions options)
         var start = BackgroundStart.Begin(options, build, capture);
         var faces = Task.Run(() => RaylibPainter.OpenFaces());
 
+        // The windowing library crashes the process when there is no display at all; say so instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Could not open a window: no display (DISPLAY or WAYLAND_DISPLAY is not set).");
+            start.Abandon();
+            return 1;
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Gatecrawl");
         if (!Raylib.IsWindowReady())

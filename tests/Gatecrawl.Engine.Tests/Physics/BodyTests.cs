@@ -159,4 +159,52 @@ public class BodyTests
         w2.Host.RunFrames(3);
         Assert.Empty(still.Events);
     }
+
+    [Fact]
+    public void AHeapPushedApartKeepsEveryTriggerPairItsShapesOverlap()
+    {
+        // A heap of bodies (one riding on another) pushed far within a step, with child triggers that
+        // move along: after each step the pairs are exactly the overlaps of the shapes as they stand.
+        var w = new World();
+        var colliders = new List<Collider>();
+        SceneObject? carrier = null;
+        for (var i = 0; i < 24; i++)
+        {
+            var o = w.Scene.Instantiate(new Template("m" + i, root =>
+            {
+                root.Layer = TestLayers.Enemy;
+                var c = root.AddComponent<CapsuleCollider>();
+                c.Radius = 0.4f;
+                c.Height = 1.6f;
+                c.Center = new Vector3(0, 0.8f, 0);
+                root.AddComponent<Rigidbody>().Velocity = new Vector3(i % 3 - 1, 0, i % 2 == 0 ? 1 : -1);
+                var sense = root.CreateChild("sense", new Vector3(0.3f, 0.5f, 0));
+                sense.Layer = TestLayers.Trigger;
+                var t = sense.AddComponent<SphereCollider>();
+                t.Radius = 0.35f;
+                t.IsTrigger = true;
+            }), carrier?.Transform, new Vector3(i % 5 * 0.15f, 0f, i / 5 * 0.15f));
+            if (i == 0) carrier = o;
+            colliders.Add(o.GetComponent<CapsuleCollider>()!);
+            colliders.Add(o.Transform.Find("sense")!.SceneObject.GetComponent<SphereCollider>()!);
+        }
+        colliders.Add(w.Sphere("post", new Vector3(0.3f, 0.5f, 0.3f), 0.3f, TestLayers.Trigger, trigger: true));
+
+        w.Host.RunFrames(2);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            w.Host.RunFrames(1);
+            var expected = 0;
+            for (var a = 0; a < colliders.Count; a++)
+                for (var b = a + 1; b < colliders.Count; b++)
+                {
+                    var (x, y) = (colliders[a], colliders[b]);
+                    if ((x.IsTrigger || y.IsTrigger) && (x.AttachedRigidbody is not null || y.AttachedRigidbody is not null)
+                        && x.AttachedRigidbody != y.AttachedRigidbody && !w.Physics.GetIgnoreLayerCollision(x.Layer, y.Layer) && x.Overlaps(y))
+                        expected++;
+                }
+            Assert.Equal(expected, w.Physics.TriggerPairCount);
+        }
+        Assert.True(w.Physics.TriggerPairCount > 0);
+    }
 }

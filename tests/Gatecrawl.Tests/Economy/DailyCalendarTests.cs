@@ -80,6 +80,7 @@ public sealed class DailyCalendarTests
         Assert.True(screen.listDailyRewardUICtrl[0].IsClaimable);
         Assert.False(screen.listDailyRewardUICtrl[1].IsClaimable);
         Assert.True(screen.listDailyRewardUICtrl[1].iconLocked.ActiveSelf);
+        Assert.False(screen.labelComeBack!.SceneObject.ActiveSelf); // day 1 waits: no "come back tomorrow" yet
 
         var day1 = ConfigManager.Get<DailyRewardConfig>()!.GetData(1)!;
         var gems = game.User.gem;
@@ -90,6 +91,7 @@ public sealed class DailyCalendarTests
         Assert.True(screen.listDailyRewardUICtrl[0].iconChecked.ActiveSelf);
         Assert.True(screen.listDailyRewardUICtrl[1].iconLocked.ActiveSelf);
         Assert.False(screen.menuDot.IsOn);
+        Assert.True(screen.labelComeBack.SceneObject.ActiveSelf);
         Assert.True(game.Popup<RewardUIPopup>().IsOpen);
         Assert.Equal(CardsOf(day1), game.Popup<RewardUIPopup>().listRewardUICtrl.Count);
         screen.listDailyRewardUICtrl[0].buttonClaim.Click(); // the claimed day's button is gone; pressed anyway, nothing more

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Combat;
+using Gatecrawl.Content.Combat;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
@@ -31,6 +32,25 @@ public class RoomWallTests
 
         var depth = Vector3.Dot(hero.Transform.Position, side);
         Assert.True(depth <= reach, $"the hero was pushed out of the room: {depth} beyond the wall face at {reach}");
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    public void A_hero_shoved_into_a_practice_room_wall_stays_in_it(int sideX, int sideZ)
+    {
+        using var fx = new RoomFixture();
+        var scene = fx.Host.Scene;
+        scene.Instantiate(PracticeRoom.Template);
+        var side = new Vector3(sideX, 0, sideZ);
+        var reach = sideX != 0 ? PracticeRoom.HalfWidth : PracticeRoom.FarZ;
+
+        var hero = Body(scene, "Hero", GameLayers.Player, 0.3f, side * (reach - 0.3f));
+        // A boss-sized body: the practice walls are thicker than a room's.
+        Body(scene, "Monster", GameLayers.Enemy, 1f, side * (reach - 0.32f));
+        fx.Host.RunFrames(5);
+
+        Assert.True(Vector3.Dot(hero.Transform.Position, side) <= reach);
     }
 
     private static SceneObject Body(Scene scene, string name, int layer, float radius, Vector3 at)

@@ -93,6 +93,20 @@ public class RunScreensTests
     }
 
     [Fact]
+    public void TheResultScreenClosesOnATapAnywhereOnceItSaysSo()
+    {
+        var f = new RunFixture();
+        f.Record.userExp = 70;
+        var screen = f.Popup<InGameLoseScreen>();
+        screen.Open();
+        screen.tapAnywhere[1].Click(); // the cards are still coming: nothing happens
+        Assert.True(screen.IsOpen);
+        f.Seconds(0.7f);
+        screen.tapAnywhere[1].Click();
+        Assert.False(screen.IsOpen);
+    }
+
+    [Fact]
     public void ThePauseScreenPausesListsTheAbilitiesTakenAndTogglesSound()
     {
         var f = new RunFixture();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatecrawl.Combat;
+using Gatecrawl.Content.Rooms;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Rendering;
 using Gatecrawl.Engine.Scene;
@@ -46,10 +47,10 @@ public static class PracticeRoom
 
         var side = HalfWidth + WallThickness / 2f;
         var across = HalfWidth * 2f + WallThickness * 2f;
-        Wall(o, "WallLeft", new Vector3(-side, 0, midZ), new Vector3(WallThickness, WallHeight, length));
-        Wall(o, "WallRight", new Vector3(side, 0, midZ), new Vector3(WallThickness, WallHeight, length));
-        Wall(o, "WallNear", new Vector3(0, 0, NearZ - WallThickness / 2f), new Vector3(across, WallHeight, WallThickness));
-        Wall(o, "WallFar", new Vector3(0, 0, FarZ + WallThickness / 2f), new Vector3(across, WallHeight, WallThickness));
+        Wall(o, "WallLeft", new Vector3(-side, 0, midZ), new Vector3(WallThickness, WallHeight, length), -Vector3.UnitX);
+        Wall(o, "WallRight", new Vector3(side, 0, midZ), new Vector3(WallThickness, WallHeight, length), Vector3.UnitX);
+        Wall(o, "WallNear", new Vector3(0, 0, NearZ - WallThickness / 2f), new Vector3(across, WallHeight, WallThickness), -Vector3.UnitZ);
+        Wall(o, "WallFar", new Vector3(0, 0, FarZ + WallThickness / 2f), new Vector3(across, WallHeight, WallThickness), Vector3.UnitZ);
 
         foreach (var spot in RockSpots)
         {
@@ -66,15 +67,16 @@ public static class PracticeRoom
 
     // Room walls sit on their own layer (walking through obstacles never opens them) and carry the
     // obstacle tag, so arrows stop or bounce on them.
-    private static void Wall(SceneObject parent, string name, Vector3 at, Vector3 size)
+    private static void Wall(SceneObject parent, string name, Vector3 at, Vector3 size, Vector3 outward)
     {
         var wall = parent.CreateChild(name, at);
         wall.Tag = CombatLayers.ObstacleTag;
         wall.Layer = GameLayers.Wall;
         var box = wall.AddComponent<BoxCollider>();
-        // Taller and deeper than it looks: it must cover the ground line (sight) and arrow height alike.
-        box.Size = new Vector3(size.X, 2f, size.Z);
-        box.Center = new Vector3(0, 0.5f, 0);
+        // Taller and deeper than it looks: it must cover the ground line (sight) and arrow height alike,
+        // and reach far behind the wall so a body shoved deep into it comes back out on the room's side.
+        box.Size = new Vector3(size.X, 2f, size.Z) + Vector3.Abs(outward) * RoomTemplates.ColliderBackfill;
+        box.Center = new Vector3(0, 0.5f, 0) + outward * (RoomTemplates.ColliderBackfill / 2f);
         ShapeParts.Add(wall, "Block", ShapeKind.Box, new Vector3(0, size.Y / 2f, 0), size, WallColor, shadow: true);
         ShapeParts.Add(wall, "Top", ShapeKind.Quad, new Vector3(0, size.Y + 0.002f, 0), new Vector3(size.X, 0, size.Z), WallTop);
     }

@@ -20,6 +20,9 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     public UIButton buttonBack = null!;
     public Transform content = null!;
 
+    /// <summary>"Come back tomorrow": shown only once today's day is claimed.</summary>
+    public Label? labelComeBack;
+
     /// <summary>The menu button that opens the calendar and its red dot.</summary>
     public UIButton? menuButton;
     public NoticeUICtrl? menuDot;
@@ -123,7 +126,9 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
     public void UpdateDot()
     {
         var data = Data;
-        menuDot?.Enable(data is not null && Network is { isInitialized: true } && DailyCalendar.AnyClaimable(data, Days));
+        var claimable = data is not null && Network is { isInitialized: true } && DailyCalendar.AnyClaimable(data, Days);
+        menuDot?.Enable(claimable);
+        labelComeBack?.SceneObject.SetActive(!claimable);
     }
 
     public static DailyRewardUIScreen Build(Transform canvasRoot, MainUIScreen? menu)
@@ -142,6 +147,7 @@ public sealed class DailyRewardUIScreen : PopupBehaviour
         var popup = root.SceneObject.AddComponent<DailyRewardUIScreen>();
         popup.buttonBack = back;
         popup.content = content.Transform;
+        popup.labelComeBack = hint;
         popup.menuButton = menu?.GetButtonDailyReward();
         popup.menuDot = popup.menuButton?.GetComponentInChildren<NoticeUICtrl>(true);
         PopupManager.Install(popup);

@@ -42,6 +42,15 @@ public class InGameWinScreen : PopupBehaviour
         if (wired) return;
         wired = true;
         tapToClose?.AddListener(Close);
+        foreach (var button in tapAnywhere) button.AddListener(TapAnywhere);
+    }
+
+    /// <summary>The screen and the space around it: a tap there closes too, once "Tap to close" shows.</summary>
+    public readonly List<Button> tapAnywhere = [];
+
+    public void TapAnywhere()
+    {
+        if (tapToClose is { } tap && tap.SceneObject.ActiveSelf) Close();
     }
 
     public void UpdateLabelRoom(int room)
@@ -128,6 +137,8 @@ public class InGameWinScreen : PopupBehaviour
     public static T Build<T>(Transform canvasRoot, string titleKey, Engine.Rendering.Color titleColor) where T : InGameWinScreen, new()
     {
         var root = RunScreenBuilder.Root(typeof(T).Name, canvasRoot);
+        var around = RectTransform.Create("TapAnywhere", root.Transform).Stretch().SceneObject.AddComponent<Image>();
+        around.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f);
         var panel = RunScreenBuilder.Panel(root.Transform, new Vector2(660, 900));
         RunScreenBuilder.Localized(panel.Transform, "LabelTitle", titleKey, 64, titleColor, new Vector2(0, 30), new Vector2(620, 90));
         var chapter = RunScreenBuilder.Localized(panel.Transform, "LabelChapter", "label_chapter", 34, UIPalette.Text, new Vector2(0, 130), new Vector2(600, 50));
@@ -149,6 +160,8 @@ public class InGameWinScreen : PopupBehaviour
         screen.sliderExp = bar;
         screen.rewardContent = content.Transform;
         screen.tapToClose = tap;
+        screen.tapAnywhere.Add(around.SceneObject.AddComponent<Button>());
+        screen.tapAnywhere.Add(panel.SceneObject.AddComponent<Button>());
         PopupManager.Install(screen);
         return screen;
     }
