@@ -11,7 +11,7 @@ public class GateTests
     [Fact]
     public void Opening_twice_plays_the_sound_twice_and_shows_the_gate_after_one_second()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var sounds = GameTestScene.Sounds(fx.Host);
         var room = fx.Host.Scene.Instantiate(RoomLayouts.GetRoomPrefab(2, 15)!).GetComponent<RoomControl>()!;
         fx.Host.RunFrames(1);
@@ -30,7 +30,7 @@ public class GateTests
     [Fact]
     public void Walking_through_runs_the_action_once_behind_the_fade_and_ignores_other_bodies()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var scene = fx.Host.Scene;
         var shell = new TwiceCallingFade();
         scene.Services.Replace<IRunShell>(shell);
@@ -64,7 +64,7 @@ public class GateTests
     [Fact]
     public void A_room_without_a_gate_trigger_or_navigation_ignores_init_and_bake()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var bare = new SceneObject("Bare", fx.Host.Scene).AddComponent<RoomControl>();
         bare.Init(() => throw new InvalidOperationException());
         bare.BakeMap();

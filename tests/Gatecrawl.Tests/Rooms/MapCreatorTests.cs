@@ -13,7 +13,6 @@ public sealed class MapCreatorTests : IDisposable
 
     public void Dispose()
     {
-        _fx.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 

@@ -11,7 +11,7 @@ public class RoomDataTests
     [Fact]
     public void Layout_json_round_trips_byte_for_byte_in_field_order()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var data = RoomLayouts.Parse(Sample)!;
         Assert.Equal(15, data.height);
         Assert.Equal(new RoomData.UnitData(3, -1f, 2.5f), data.listWaveData[0].listMonster[0]);
@@ -22,7 +22,7 @@ public class RoomDataTests
     [Fact]
     public void Missing_fields_read_as_zero_or_empty_and_unknown_fields_are_ignored()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var data = RoomLayouts.Parse("{\"listWaveData\":[{},{\"listMonster\":[{\"id\":2}]}],\"listObstacle\":null,\"theme\":\"night\"}")!;
         Assert.Equal(0, data.height);
         Assert.Equal(0, data.countdown);
@@ -45,7 +45,7 @@ public class RoomDataTests
     [InlineData("{\"height\":15")]
     public void A_bad_layout_yields_none_and_says_so_once(string text)
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         Assert.Null(RoomLayouts.Parse(text, "DataMap/Chapter1/Room_N_1_1"));
         Assert.Null(RoomLayouts.Parse(text, "DataMap/Chapter1/Room_N_1_1"));
         var line = Assert.Single(fx.Warnings);
@@ -55,7 +55,7 @@ public class RoomDataTests
     [Fact]
     public void A_bad_or_missing_file_on_disk_yields_none_without_throwing()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var root = Path.Combine(Path.GetTempPath(), "gatecrawl-rooms-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "DataMap", "Chapter1"));
         try

@@ -14,7 +14,7 @@ public class RoomPlacementTests
     [Fact]
     public void Obstacles_land_on_the_floor_where_monsters_of_the_same_position_stand()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var scene = fx.Host.Scene;
         var room = scene.Instantiate(RoomLayouts.GetRoomPrefab(1, 15)!).GetComponent<RoomControl>()!;
         var data = RoomLayouts.Parse("{\"height\":15,\"listWaveData\":[{\"listMonster\":[{\"id\":2,\"x\":1.0,\"y\":2.0}]}],\"listObstacle\":[{\"id\":2,\"x\":1.0,\"y\":2.0},{\"id\":99,\"x\":0.0,\"y\":0.0},{\"id\":5,\"x\":-2.5,\"y\":-3.5}]}")!;
@@ -44,7 +44,7 @@ public class RoomPlacementTests
     [Fact]
     public void Monsters_of_every_wave_spawn_in_order_into_the_enemy_group()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var dummies = new Dictionary<int, Template>
         {
             [3] = new("Monster_3", _ => { }),
@@ -65,7 +65,7 @@ public class RoomPlacementTests
     [Fact]
     public void Every_template_is_registered_and_every_room_has_its_exit_parts()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         RoomContent.Register(); // twice is harmless
         var scene = fx.Host.Scene;
         foreach (var chapter in new[] { 1, 2, 3 })
@@ -91,7 +91,7 @@ public class RoomPlacementTests
     [Fact]
     public void Baking_a_shipped_room_carves_out_its_obstacles_and_keeps_a_way_to_the_gate()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var data = ShippedLayouts.Load("DataMap/Chapter1/Room_N_2_1");
         var room = fx.Host.Scene.Instantiate(RoomLayouts.GetRoomPrefab(1, data.height)!).GetComponent<RoomControl>()!;
         RoomLayouts.PlaceObstacles(data, room.mainContent!);

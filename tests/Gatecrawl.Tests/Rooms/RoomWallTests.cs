@@ -18,7 +18,7 @@ public class RoomWallTests
     [InlineData(0, 1)]
     public void A_hero_shoved_into_a_wall_stays_in_the_room(int sideX, int sideZ)
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var scene = fx.Host.Scene;
         var room = scene.Instantiate(RoomLayouts.GetRoomPrefab(1, 15)!).GetComponent<RoomControl>()!;
         var half = new Vector2(RoomLayouts.Width / 2f, room.navigation!.Size.Y / 2f);
@@ -39,7 +39,7 @@ public class RoomWallTests
     [InlineData(0, 1)]
     public void A_hero_shoved_into_a_practice_room_wall_stays_in_it(int sideX, int sideZ)
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var scene = fx.Host.Scene;
         scene.Instantiate(PracticeRoom.Template);
         var side = new Vector3(sideX, 0, sideZ);

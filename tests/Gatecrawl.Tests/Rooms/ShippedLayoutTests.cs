@@ -9,7 +9,7 @@ public class ShippedLayoutTests
     [Fact]
     public void Every_shipped_layout_loads_and_names_only_known_monsters_and_obstacles()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var monsters = ShippedLayouts.MonsterIds();
         var obstacles = ObstacleTemplates.All.Select(t => int.Parse(t.Name, System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
         var files = ShippedLayouts.All().ToList();
@@ -34,7 +34,7 @@ public class ShippedLayoutTests
     [InlineData(3, 20)]
     public void Every_stage_row_has_a_layout_for_every_variant_it_names(int chapter, int rooms)
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var rows = ShippedLayouts.StageRows(chapter);
         Assert.Equal(rooms, rows.Count);
         foreach (var row in rows)
@@ -51,7 +51,7 @@ public class ShippedLayoutTests
     [Fact]
     public void Shipped_rooms_are_playable_on_the_grid()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var solid = SolidObstacleIds();
         var problems = new List<string>();
         foreach (var (chapter, path) in ShippedLayouts.All())
@@ -90,7 +90,7 @@ public class ShippedLayoutTests
     [Fact]
     public void Each_chapter_uses_its_whole_roster_and_fights_grow_through_it()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         for (var c = 1; c <= 3; c++)
         {
             var rows = ShippedLayouts.StageRows(c);
@@ -107,7 +107,7 @@ public class ShippedLayoutTests
     [Fact]
     public void No_gap_between_obstacles_or_an_obstacle_and_a_wall_is_narrower_than_the_hero()
     {
-        using var fx = new RoomFixture();
+        var fx = new RoomFixture();
         var solid = SolidObstacleIds();
         var problems = new List<string>();
         foreach (var (chapter, path) in ShippedLayouts.All())

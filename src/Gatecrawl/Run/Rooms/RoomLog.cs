@@ -1,30 +1,36 @@
+using Gatecrawl.Engine.Scene;
+
 namespace Gatecrawl.Run.Rooms;
 
 /// <summary>
 /// The one place room loading reports a problem with a layout or a missing template. Each distinct
-/// message is said once per process, so a bad file in a long run prints one line, not one per room.
+/// message is said once per scene, so a bad file in a long run prints one line, not one per room.
+/// The scene's log is its service; code running outside any scene gets one of its thread's own.
 /// </summary>
-public static class RoomLog
+public sealed class RoomLog
 {
-    private static readonly HashSet<string> Said = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
+    [ThreadStatic] private static RoomLog? _sceneless;
+
+    private readonly HashSet<string> _said = new(StringComparer.Ordinal);
 
     /// <summary>Where warnings go; standard error unless a host or a test replaces it.</summary>
-    public static Action<string> Sink { get; set; } = static line => Console.Error.WriteLine(line);
+    public Action<string> Sink { get; set; } = static line => Console.Error.WriteLine(line);
 
-    /// <summary>Says <paramref name="message"/> unless the same text was said before.</summary>
-    public static void WarnOnce(string message)
+    /// <summary>The log of <paramref name="scene"/>, made on first use.</summary>
+    public static RoomLog Of(Scene? scene)
     {
-        lock (Gate)
-        {
-            if (!Said.Add(message)) return;
-        }
-        Sink(message);
+        if (scene is null) return _sceneless ??= new RoomLog();
+        if (scene.Services.TryGet<RoomLog>(out var log)) return log;
+        log = new RoomLog();
+        scene.Services.Register(log);
+        return log;
     }
 
-    /// <summary>Forgets what was said (tests, or a fresh start of the game).</summary>
-    public static void Reset()
+    /// <summary>Says <paramref name="message"/> in the running scene's log unless it was said there before.</summary>
+    public static void WarnOnce(string message) => Of(Scene.Current).Warn(message);
+
+    public void Warn(string message)
     {
-        lock (Gate) Said.Clear();
+        if (_said.Add(message)) Sink(message);
     }
 }
