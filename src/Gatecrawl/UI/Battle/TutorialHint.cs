@@ -31,7 +31,8 @@ public sealed class TutorialHint : Behaviour
     {
         var holder = RectTransform.Create(nameof(TutorialHint), parent).Stretch();
         var label = UIWidgets.Text(holder.Transform, "LabelHint", "", 40, UIPalette.Gold, TextAnchor.MiddleCenter, 4f);
-        label.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(640, 120), pivot: new Vector2(0.5f, 0.5f));
+        // Low enough to stay clear of the hero also on wide windows, where the camera puts it lower.
+        label.RectTransform.Place(new Vector2(0.5f, 0.75f), new Vector2(640, 120), pivot: new Vector2(0.5f, 0.5f));
         label.BestFit = true;
         label.MinFontSize = 22;
         UIText.Bind(label, TextKey);
