@@ -19,7 +19,6 @@ public sealed class DismantleUIScreen : PopupBehaviour
 {
     public ItemData? itemData;
     public EquipQuality? equipQuality;
-    public readonly List<ItemUICtrl> listItemUICtrl = [];
     public readonly List<RewardUICtrl> listRewardUICtrl = [];
     public UIButton buttonBack = null!;
     public UIButton buttonDismantle = null!;
@@ -33,6 +32,9 @@ public sealed class DismantleUIScreen : PopupBehaviour
     private ControlList<ItemUICtrl>? _list;
     private EquipManager? _manager;
     private bool _wired;
+
+    /// <summary>The listed item controls, in list order.</summary>
+    public IReadOnlyList<ItemUICtrl> listItemUICtrl => (IReadOnlyList<ItemUICtrl>?)_list ?? [];
 
     private EquipManager Manager => _manager ??= Scene.Services.Get<EquipManager>();
 
@@ -49,13 +51,7 @@ public sealed class DismantleUIScreen : PopupBehaviour
         Choose(null);
         _list ??= new ControlList<ItemUICtrl>(listContent, static t => ItemUICtrl.Build(t, 104f));
         var candidates = EquipRules.DismantleCandidates(Manager.Items, Manager.tables.items);
-        _list.Show(candidates.Count);
-        listItemUICtrl.Clear();
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            _list[i].InitUI(candidates[i], Press);
-            listItemUICtrl.Add(_list[i]);
-        }
+        _list.Show(candidates, (ctrl, item) => ctrl.InitUI(item, Press));
         contentMain.SetActive(candidates.Count > 0);
         contentEmpty.SetActive(candidates.Count == 0);
     }

@@ -15,7 +15,6 @@ namespace Gatecrawl.UI.Equipment;
 /// </summary>
 public sealed class ForgeUIScreen : PopupBehaviour
 {
-    public readonly List<ItemUICtrl> listItemUICtrl = [];
     public readonly List<ItemData> listItemDataForge = [];
     public readonly List<ForgeSlotUICtrl> listForgeSlotUICtrl = [];
     public UIButton buttonBack = null!;
@@ -27,6 +26,9 @@ public sealed class ForgeUIScreen : PopupBehaviour
     private ControlList<ItemUICtrl>? _list;
     private EquipManager? _manager;
     private bool _wired;
+
+    /// <summary>The listed item controls, in list order.</summary>
+    public IReadOnlyList<ItemUICtrl> listItemUICtrl => (IReadOnlyList<ItemUICtrl>?)_list ?? [];
 
     private EquipManager Manager => _manager ??= Scene.Services.Get<EquipManager>();
 
@@ -45,13 +47,7 @@ public sealed class ForgeUIScreen : PopupBehaviour
         listItemDataForge.Clear();
         _list ??= new ControlList<ItemUICtrl>(listContent, static t => ItemUICtrl.Build(t, 104f));
         var candidates = EquipRules.ForgeCandidates(Manager.Items, Manager.tables.items);
-        _list.Show(candidates.Count);
-        listItemUICtrl.Clear();
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            _list[i].InitUI(candidates[i], ItemUICtrlCallback);
-            listItemUICtrl.Add(_list[i]);
-        }
+        _list.Show(candidates, (ctrl, item) => ctrl.InitUI(item, ItemUICtrlCallback));
         contentMain.SetActive(candidates.Count > 0);
         contentEmpty.SetActive(candidates.Count == 0);
         Refresh();
