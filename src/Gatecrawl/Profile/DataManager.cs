@@ -186,7 +186,7 @@ public sealed class DataManager : Singleton<DataManager>
         {
             write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (Exception e) when (SaveStorage.IsStorageFailure(e))
         {
             Report(new SaveProblem(SaveProblemKind.CannotSave, Storage.store.Location, []));
         }
