@@ -91,11 +91,7 @@ public sealed class DataManager : Singleton<DataManager>
     {
         if (!_map.TryGetValue(typeof(T), out var record)) return;
         _checkpoints.Remove(typeof(T));
-        if (_batch is not null)
-        {
-            if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
-            return;
-        }
+        if (Deferred(typeof(T))) return;
         var key = KeyOf(typeof(T));
         var text = RecordText.Write(record.GetValue());
         Guarded(() => Storage.store.SetString(key, text));
@@ -112,12 +108,16 @@ public sealed class DataManager : Singleton<DataManager>
         if (!_map.TryGetValue(typeof(T), out var record)) return;
         var text = RecordText.Write(record.GetValue());
         _checkpoints[typeof(T)] = (record, text);
-        if (_batch is not null)
-        {
-            if (!_batch.Contains(typeof(T))) _batch.Add(typeof(T));
-            return;
-        }
+        if (Deferred(typeof(T))) return;
         Guarded(() => Storage.store.SetString(KeyOf(typeof(T)), text));
+    }
+
+    // Inside SaveTogether a write waits for the batch; true when it was queued there.
+    private bool Deferred(Type type)
+    {
+        if (_batch is null) return false;
+        if (!_batch.Contains(type)) _batch.Add(type);
+        return true;
     }
 
     private string SavedText(Type type)
@@ -186,7 +186,7 @@ public sealed class DataManager : Singleton<DataManager>
         {
             write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (Exception e) when (SaveStorage.IsStorageFailure(e))
         {
             Report(new SaveProblem(SaveProblemKind.CannotSave, Storage.store.Location, []));
         }

@@ -66,5 +66,6 @@ public sealed class SaveStorage
         return new SaveStorage(new MemoryPreferenceStore(), true, new SaveProblem(SaveProblemKind.CannotSave, path, []));
     }
 
-    private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or System.Data.Common.DbException;
+    /// <summary>True for the ways a save file fails to open or write (as opposed to a fault in the game).</summary>
+    internal static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or System.Data.Common.DbException;
 }
