@@ -48,6 +48,24 @@ public sealed class ServiceRegistry
 
     public bool Has<T>() where T : class => _services.ContainsKey(typeof(T));
 
+    /// <summary>The scene's <typeparamref name="T"/>, made by <paramref name="create"/> and registered on first use.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create();
+        Register(made);
+        return made;
+    }
+
+    /// <summary>As <see cref="GetOrAdd{T}(Func{T})"/>, with a state for the maker, so a static maker allocates nothing.</summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(state);
+        Register(made);
+        return made;
+    }
+
     /// <summary>Declares that <paramref name="requiredBy"/> cannot work without <typeparamref name="T"/>; checked by <see cref="Validate"/>.</summary>
     public void Require<T>(string requiredBy) where T : class => _requirements.Add((typeof(T), requiredBy));
 

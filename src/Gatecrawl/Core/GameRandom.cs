@@ -43,10 +43,7 @@ public sealed class GameRandom
     /// <summary>The sources of <paramref name="scene"/>, made (from the clock) on first use.</summary>
     public static GameRandom Of(Scene scene)
     {
-        if (scene.Services.TryGet<GameRandom>(out var random)) return random;
-        random = new GameRandom(Environment.TickCount);
-        scene.Services.Register(random);
-        return random;
+        return scene.Services.GetOrAdd(static () => new GameRandom(Environment.TickCount));
     }
 
     private static GameRandom Current

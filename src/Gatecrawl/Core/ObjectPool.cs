@@ -23,10 +23,7 @@ public static class ObjectPool
         get
         {
             var scene = Scene.Current ?? throw new InvalidOperationException("Object pools need a running scene.");
-            if (scene.Services.TryGet<ScenePools>(out var pools)) return pools;
-            pools = new ScenePools();
-            scene.Services.Register(pools);
-            return pools;
+            return scene.Services.GetOrAdd(static () => new ScenePools());
         }
     }
 

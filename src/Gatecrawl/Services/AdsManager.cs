@@ -22,10 +22,7 @@ public sealed class AdsManager : Singleton<AdsManager>
     /// <summary>The scene's mediation service: the one it registered, else the local one over the settings file (registered on first use).</summary>
     public static IRewardedVideoService VideoOf(Scene scene)
     {
-        if (scene.Services.TryGet<IRewardedVideoService>(out var video)) return video;
-        video = new LocalRewardedVideoService(AppSettings.Of(scene));
-        scene.Services.Register(video);
-        return video;
+        return scene.Services.GetOrAdd<IRewardedVideoService, Scene>(scene, static s => new LocalRewardedVideoService(AppSettings.Of(s)));
     }
 
     /// <summary>The scene's mediation service, set up and listened to (a service the scene swaps in is taken up at its next use).</summary>

@@ -35,10 +35,7 @@ public sealed class AppSettings
     /// <summary>The scene's settings: the ones it registered, else those read from <see cref="DefaultPath"/> (registered on first use).</summary>
     public static AppSettings Of(Gatecrawl.Engine.Scene.Scene scene)
     {
-        if (scene.Services.TryGet<AppSettings>(out var settings)) return settings;
-        settings = LoadOrCreate(DefaultPath);
-        scene.Services.Register(settings);
-        return settings;
+        return scene.Services.GetOrAdd(static () => LoadOrCreate(DefaultPath));
     }
 
     /// <summary>

@@ -9,10 +9,7 @@ public static class Tracking
     /// <summary>The scene's analytics: the one it registered, else the local JSON-lines file (registered on first use).</summary>
     public static IAnalyticsService Of(Scene scene)
     {
-        if (scene.Services.TryGet<IAnalyticsService>(out var service)) return service;
-        service = JsonLinesAnalyticsService.OpenDefault();
-        scene.Services.Register(service);
-        return service;
+        return scene.Services.GetOrAdd<IAnalyticsService>(static () => JsonLinesAnalyticsService.OpenDefault());
     }
 
     // Reports come from game code running in a scene; outside one there is nobody to report for.

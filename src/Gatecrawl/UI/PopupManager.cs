@@ -27,10 +27,7 @@ public sealed class PopupManager : Singleton<PopupManager>
         {
             // Outside any scene there is nothing to register or open.
             if (Scene.Current is not { } scene) return new PopupLists();
-            if (scene.Services.TryGet<PopupLists>(out var lists)) return lists;
-            lists = new PopupLists();
-            scene.Services.Register(lists);
-            return lists;
+            return scene.Services.GetOrAdd(static () => new PopupLists());
         }
     }
 

@@ -20,10 +20,7 @@ public sealed class RoomLog
     public static RoomLog Of(Scene? scene)
     {
         if (scene is null) return _sceneless ??= new RoomLog();
-        if (scene.Services.TryGet<RoomLog>(out var log)) return log;
-        log = new RoomLog();
-        scene.Services.Register(log);
-        return log;
+        return scene.Services.GetOrAdd(static () => new RoomLog());
     }
 
     /// <summary>Says <paramref name="message"/> in the running scene's log unless it was said there before.</summary>
