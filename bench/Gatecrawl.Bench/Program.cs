@@ -50,6 +50,12 @@ internal static class Program
             Console.Error.WriteLine("--monsters takes the number of monsters in the room (1 to 1000).");
             return 2;
         }
+        var spread = Array.IndexOf(args, "--spread") >= 0;
+        if (spread && monsters < 0)
+        {
+            Console.Error.WriteLine("--spread goes with --quick-monsters (the floor grows with the number of monsters).");
+            return 2;
+        }
         var seed = 1;
         var s = Array.IndexOf(args, "--seed");
         if (s >= 0 && (s + 1 >= args.Length || !int.TryParse(args[s + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)))
@@ -66,26 +72,30 @@ internal static class Program
         }
         if (run >= 0) return QuickRunOf(frames, chapter, seed);
         if (abilities >= 0) return QuickAbilities(frames);
-        return monsters >= 0 ? QuickMonsters(frames, count) : Quick(frames, weapon);
+        return monsters >= 0 ? QuickMonsters(frames, count, spread) : Quick(frames, weapon);
     }
 
     private static double? OptionalNumber(string[] args, int at)
         => at + 1 < args.Length && double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
     // Steady frames of the monster room, timed and weighed on this thread.
-    private static int QuickMonsters(int frames, int count)
+    private static int QuickMonsters(int frames, int count, bool spread)
     {
-        var arena = MonsterArena.Create(count: count);
+        var arena = MonsterArena.Create(count: count, spread: spread);
         var warm = WarmUp(arena.Frame);
         var shotsBefore = arena.ShotsFired;
         var hitsBefore = arena.HeroHits;
         var (ms, bytes, collections) = Measure(arena.Frame, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monster room ({arena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
+            $"monster room ({arena.Count} monsters, {Floor(arena)}{arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
             $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {collections} gen-0 collections"));
         return 0;
     }
+
+    // Only a spread floor is named: the fixed-floor line stays as it always was, so runs compare across versions.
+    private static string Floor(MonsterArena arena)
+        => arena.Spread ? string.Create(CultureInfo.InvariantCulture, $"spread floor {arena.Arena.FloorSize.X:0.0} x {arena.Arena.FloorSize.Y:0.0}, ") : "";
 
     // Ten minutes of game time: more than the autopilot needs for a chapter.
     private const int QuickRunFrames = 60 * 60 * 10;

@@ -125,6 +125,22 @@ public static class SceneBuilder
     }
 
     /// <summary>
+    /// The splash screen alone, open as the game's first frame shows it, for a host to draw while the whole
+    /// scene is still being built (in another scene, on another thread). False, and nothing built, when the
+    /// game does not open on the splash (the practice arena, the editor).
+    /// </summary>
+    public static bool BuildSplash(Scene scene, string[] args)
+    {
+        var options = GameOptions.Parse(args);
+        if (options.Arena || options.Editor) return false;
+        scene.MakeCurrent();
+        var canvas = BuildCanvas(scene);
+        AddManager<PopupManager>(new SceneObject("Managers", scene));
+        SplashUIScreen.Build(canvas.Transform).Open();
+        return true;
+    }
+
+    /// <summary>
     /// The practice arena in place of the menu: no splash, the battle screen open before the hero arrives,
     /// and the hero built once the boot steps have brought up the profile's managers, so it wears what a run would.
     /// </summary>
