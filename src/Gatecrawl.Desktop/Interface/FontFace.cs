@@ -61,11 +61,7 @@ internal sealed class FontFace
             Glyphs = glyphs,
         };
         _loaded = true;
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = Font;
-        font.Texture = texture;
-        Font = font;
     }
 
     // Rows of glyphs in an atlas as wide as needed for a squarish sheet; gray+alpha like the library's own atlases.
@@ -92,7 +88,8 @@ internal sealed class FontFace
         }
         var height = 1;
         while (height < y + rowHeight) height *= 2;
-        var pixels = new byte[width * height * 2];
+        var levels = MipLevels(width, height);
+        var pixels = new byte[MipChainBytes(width, height, levels)];
         for (var k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
         for (var i = 0; i < count; i++)
         {
@@ -105,10 +102,52 @@ internal sealed class FontFace
                 for (var col = 0; col < img.Width; col++)
                     pixels[((ry + row) * width + rx + col) * 2 + 1] = src[row * img.Width + col];
         }
+        FillMipChain(pixels, width, height, levels);
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
             return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    /// <summary>Levels of a full mipmap chain, down to one pixel.</summary>
+    public static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>Bytes of a gray+alpha image with all its levels, one after the other (as the texture upload reads them).</summary>
+    public static int MipChainBytes(int width, int height, int levels)
+    {
+        var bytes = 0;
+        for (var i = 0; i < levels; i++) bytes += Math.Max(1, width >> i) * Math.Max(1, height >> i) * 2;
+        return bytes;
+    }
+
+    /// <summary>
+    /// Each level after the first is its predecessor halved, every alpha the rounded mean of the two or four
+    /// it covers (gray is white throughout): the chain the graphics driver would make, made here because a
+    /// software driver makes it by compiling and running a drawing program, which held the first frame back
+    /// a tenth of a second.
+    /// </summary>
+    public static void FillMipChain(Span<byte> pixels, int width, int height, int levels)
+    {
+        var from = 0;
+        int w = width, h = height;
+        for (var level = 1; level < levels; level++)
+        {
+            int nw = Math.Max(1, w >> 1), nh = Math.Max(1, h >> 1);
+            var to = from + w * h * 2;
+            int sx = w > 1 ? 2 : 1, sy = h > 1 ? 2 : 1, count = sx * sy;
+            for (var y = 0; y < nh; y++)
+                for (var x = 0; x < nw; x++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < sy; dy++)
+                        for (var dx = 0; dx < sx; dx++)
+                            sum += pixels[from + ((y * sy + dy) * w + x * sx + dx) * 2 + 1];
+                    pixels[to + (y * nw + x) * 2 + 1] = (byte)((sum + count / 2) / count);
+                }
+            from = to;
+            w = nw;
+            h = nh;
         }
     }
 

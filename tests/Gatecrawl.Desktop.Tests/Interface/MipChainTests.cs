@@ -1,0 +1,39 @@
+using Gatecrawl.Desktop.Interface;
+
+namespace Gatecrawl.Desktop.Tests.Interface;
+
+/// <summary>The glyph atlas's mipmap chain, made on the CPU: sizes, layout and the averaging.</summary>
+public class MipChainTests
+{
+    [Theory]
+    [InlineData(1, 1, 1, 2)]
+    [InlineData(4, 2, 3, (8 + 2 + 1) * 2)]
+    // A tall sheet keeps halving its height once its width is down to one pixel.
+    [InlineData(256, 1024, 11, 699_054)]
+    public void ChainRunsDownToOnePixel(int width, int height, int levels, int bytes)
+    {
+        Assert.Equal(levels, FontFace.MipLevels(width, height));
+        Assert.Equal(bytes, FontFace.MipChainBytes(width, height, levels));
+    }
+
+    [Fact]
+    public void EachLevelIsTheRoundedMeanOfWhatItCoversAndGrayStaysWhite()
+    {
+        // A 4x2 alpha image: the 2x1 level averages squares, the 1x1 level the two of those.
+        byte[] alpha = [0, 255, 10, 20,
+                        1, 2, 30, 41];
+        var pixels = new byte[FontFace.MipChainBytes(4, 2, 3)];
+        for (var k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
+        for (var i = 0; i < alpha.Length; i++) pixels[i * 2 + 1] = alpha[i];
+
+        FontFace.FillMipChain(pixels, 4, 2, 3);
+
+        var level1 = 8 * 2;
+        Assert.Equal((0 + 255 + 1 + 2 + 2) / 4, pixels[level1 + 1]);    // 64.5 rounds up to 65
+        Assert.Equal((10 + 20 + 30 + 41 + 2) / 4, pixels[level1 + 3]);  // 25.25 rounds to 25
+        var level2 = level1 + 2 * 2;
+        Assert.Equal((65 + 25 + 1) / 2, pixels[level2 + 1]);
+        for (var k = 0; k < pixels.Length; k += 2) Assert.Equal(255, pixels[k]);
+        Assert.Equal(alpha[5], pixels[5 * 2 + 1]); // the full-size level is left as it was
+    }
+}
