@@ -109,15 +109,23 @@ internal static class Program
         warm.Quit();
 
         var run = QuickRun.Start(chapter, seed);
+        Report($"run (chapter {chapter}, seed {seed})", run, frames);
+        // The same scene plays the chapter once more: its rooms, pools and routines are there from the first run.
+        run.Again(chapter, seed);
+        Report($"second run in the same scene (chapter {chapter}, seed {seed})", run, frames);
+        run.Quit();
+        return 0;
+    }
+
+    private static void Report(string title, QuickRun run, int frames)
+    {
         var played = 0;
         var (ms, bytes, collections) = Measure(() => { if (run.Frame()) played++; }, frames);
         var room = run.Level.currentRoomIndex;
         var outcome = run.Level.isPlaying ? $"still playing room {room}" : run.Level.LastResult.win ? "won" : $"lost in room {room}";
-        run.Quit();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"run (chapter {chapter}, seed {seed}): {played} frames, {(double)bytes / Math.Max(1, played):0.0} bytes/frame ({bytes} bytes in all), " +
+            $"{title}: {played} frames, {(double)bytes / Math.Max(1, played):0.0} bytes/frame ({bytes} bytes in all), " +
             $"{collections} gen-0 collections, {run.Rooms} rooms, {outcome}, {ms * frames / Math.Max(1, played):0.000} ms/frame"));
-        return 0;
     }
 
     // Steady frames of the ability room, timed and weighed on this thread.

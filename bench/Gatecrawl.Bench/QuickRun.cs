@@ -46,6 +46,18 @@ internal sealed class QuickRun
         return true;
     }
 
+    /// <summary>
+    /// Once the run has ended and its result screen is behind (the autopilot closes it), the same chapter
+    /// again in the same scene, reseeded: what a run costs a player who has played one already.
+    /// </summary>
+    public void Again(int chapter, int seed)
+    {
+        Host.RunFrames(60 * 5);
+        Core.GameRandom.Seed(seed);
+        if (!Level.StartRun(chapter) || !Level.isPlaying) throw new InvalidOperationException($"the second run of chapter {chapter} did not start");
+        Rooms = 1;
+    }
+
     public void Quit() => Host.Quit();
 
     private static string Invariant(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -65,8 +65,9 @@ internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var painter = new RaylibPainter(faces.GetAwaiter().GetResult());
-        // The splash until the scene is ready; the world's programs take a while to compile, so after its first frame.
-        var preview = start.IsDone ? null : splash.Take();
+        // The splash first, even when the scene is ready: the world's programs take a while to compile, so they
+        // come after its first frame; then the splash again until the scene is built.
+        var preview = splash.Take();
         if (preview is not null) DrawPreview(preview, painter, canvases);
         var world = new WorldRenderer();
         timeline.Mark(StartTimeline.Step.Renderers);
