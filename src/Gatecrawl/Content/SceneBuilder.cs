@@ -35,7 +35,12 @@ public static class SceneBuilder
     {
         scene.MakeCurrent();
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
-        if (options.VolatileProfile) SaveStorage.Use(scene, new Engine.Storage.MemoryPreferenceStore());
+        if (options.VolatileProfile)
+        {
+            SaveStorage.Use(scene, new Engine.Storage.MemoryPreferenceStore());
+            // Nothing is saved: no analytics lines in the player's data folder either.
+            if (!scene.Services.Has<IAnalyticsService>()) scene.Services.Register<IAnalyticsService>(new UnsavedAnalyticsService());
+        }
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
         // A broken shipped layout stops the start like a broken table, never mid-run.

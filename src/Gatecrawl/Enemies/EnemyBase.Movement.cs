@@ -13,19 +13,25 @@ public abstract partial class EnemyBase
 
     private static readonly Quaternion FaceDown = Rotation.Euler(-90f, 0f, 0f);
 
-    /// <summary>A complete path to the target into <see cref="navMeshPath"/>; false without a living hero.</summary>
-    public bool FindPath(Vector3 target)
+    /// <summary>
+    /// A complete path to the target into <see cref="navMeshPath"/>; false without a living hero. <paramref name="sharedGoal"/>:
+    /// the target is one the whole crowd heads for (the hero), so the surface may answer them all from one field.
+    /// </summary>
+    public bool FindPath(Vector3 target, bool sharedGoal = false)
     {
         if (playerTarget is null || playerTarget.IsDead()) return false;
-        navMeshPath.status = EnemyNavigation.Of(SceneObject).CalculatePath(Transform.Position, target, navMeshPath.corners);
+        navMeshPath.status = EnemyNavigation.Of(SceneObject).CalculatePath(Transform.Position, target, navMeshPath.corners, sharedGoal);
         return navMeshPath.status == NavPathStatus.PathComplete;
     }
 
+    /// <summary>One step along the surface after the hero, on the way the whole crowd shares; no complete path runs <paramref name="onFail"/>.</summary>
+    public void ChaseHero(float speed, Action? onFail) => FollowPath(HeroPosition, speed, onFail, "Run", true);
+
     /// <summary>One step along the surface toward the target; no complete path runs <paramref name="onFail"/>.</summary>
-    public void FollowPath(Vector3 target, float speed, Action? onFail, string animName)
+    public void FollowPath(Vector3 target, float speed, Action? onFail, string animName, bool sharedGoal = false)
     {
         currentMoveSpeed = MoveSpeed();
-        if (FindPath(target))
+        if (FindPath(target, sharedGoal))
         {
             // The first corner is where the monster stands.
             if (navMeshPath.corners.Count >= 2) Move(navMeshPath.corners[1], speed, animName);

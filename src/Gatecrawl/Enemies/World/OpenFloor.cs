@@ -20,7 +20,7 @@ public sealed class OpenFloor : INavigationSurface
         this.halfDepth = halfDepth;
     }
 
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, bool sharedGoal = false)
     {
         corners.Clear();
         if (!float.IsFinite(to.X) || !float.IsFinite(to.Z)) return NavPathStatus.PathInvalid;

@@ -14,11 +14,11 @@ public sealed class SceneNavigation(INavigationSurface fallback) : INavigationSu
 
     public INavigationSurface Fallback => fallback;
 
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, bool sharedGoal = false)
     {
-        if (NavMesh.Nearest(from) is null) return fallback.CalculatePath(from, to, corners);
+        if (NavMesh.Nearest(from) is null) return fallback.CalculatePath(from, to, corners, sharedGoal);
         corners.Clear();
-        NavMesh.CalculatePath(from, to, path);
+        NavMesh.CalculatePath(from, to, path, sharedGoal);
         foreach (var c in path.Corners) corners.Add(c);
         return path.Status switch
         {
