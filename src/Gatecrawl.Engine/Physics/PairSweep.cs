@@ -22,6 +22,8 @@ internal sealed class PairSweep
     {
         public float Lo, Hi, CrossMin, CrossMax, YMin, YMax;
         public int Id;
+        // Which body the collider moves with (-1: none), so pairs of one body are dropped without reading either collider.
+        public int Body;
         public Kind Kind;
         public byte Layer;
     }
@@ -52,7 +54,7 @@ internal sealed class PairSweep
     {
         Refill(byId, idCount, margin);
         Sort();
-        Sweep(byId, ignore);
+        Sweep(ignore);
     }
 
     /// <summary>Whether every moving collider still lies within the bounds it was swept with, so the pairs found still hold every overlap.</summary>
@@ -69,6 +71,12 @@ internal sealed class PairSweep
         }
         return true;
     }
+
+    private static Kind KindOf(Collider c, Rigidbody? body)
+        => (body is null ? Kind.None : Kind.Moving) | (body is { IsKinematic: false } ? Kind.Free : Kind.None) | (c.IsTrigger ? Kind.Trigger : Kind.None);
+
+    // A body not yet listed has no index: the collider's own id keeps it apart from every other.
+    private static int BodyKey(Rigidbody? body, int id) => body is null ? -1 : body.Index >= 0 ? body.Index : int.MaxValue - id;
 
     // Keeps the last order of the colliders still registered, appends new ones, and reads every bound.
     private void Refill(Collider?[] byId, int idCount, float margin)
@@ -102,8 +110,9 @@ internal sealed class PairSweep
             ref var e = ref _entries[i];
             var c = byId[e.Id]!;
             var body = c.Body;
-            e.Kind = (body is null ? Kind.None : Kind.Moving) | (body is { IsKinematic: false } ? Kind.Free : Kind.None) | (c.IsTrigger ? Kind.Trigger : Kind.None);
+            e.Kind = KindOf(c, body);
             e.Layer = (byte)c.Layer;
+            e.Body = BodyKey(body, e.Id);
             if (body is null) continue;
             ref readonly var s = ref c.Cached;
             var cx = (s.Min.X + s.Max.X) * 0.5f;
@@ -157,7 +166,7 @@ internal sealed class PairSweep
         }
     }
 
-    private void Sweep(Collider?[] byId, uint[] ignore)
+    private void Sweep(uint[] ignore)
     {
         _solidCount = _contactCount = 0;
         var entries = _entries;
@@ -170,17 +179,14 @@ internal sealed class PairSweep
                 if (b.Lo > a.Hi) break;
                 if (b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || b.YMin > a.YMax || b.YMax < a.YMin) continue;
                 var any = a.Kind | b.Kind;
-                if ((any & Kind.Moving) == 0 || (ignore[a.Layer] & (1u << b.Layer)) != 0) continue;
-                var ca = byId[a.Id]!;
-                var cb = byId[b.Id]!;
-                if (ca.Body == cb.Body) continue;
-                if ((any & Kind.Trigger) != 0) Add(ref _contacts, ref _contactCount, ca, cb);
-                else if ((any & Kind.Free) != 0) Add(ref _solids, ref _solidCount, ca, cb);
+                if ((any & Kind.Moving) == 0 || a.Body == b.Body || (ignore[a.Layer] & (1u << b.Layer)) != 0) continue;
+                if ((any & Kind.Trigger) != 0) Add(ref _contacts, ref _contactCount, a.Id, b.Id);
+                else if ((any & Kind.Free) != 0) Add(ref _solids, ref _solidCount, a.Id, b.Id);
             }
         }
     }
 
-    private static void Add(ref CandidatePair[] pairs, ref int count, Collider a, Collider b)
+    private static void Add(ref CandidatePair[] pairs, ref int count, int a, int b)
     {
         if (count == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
         pairs[count++] = new CandidatePair { A = a, B = b, Seen = -1 };

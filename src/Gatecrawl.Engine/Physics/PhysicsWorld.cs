@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float PairMargin = 0.15f;
 
+    /// <summary>Overlaps shallower than this are left alone and count as touching.</summary>
+    private const float Slop = 1e-4f;
+
     /// <summary>Rounds of push-out over the pairs per step; they stop early once a round moves nothing.</summary>
     private const int PushRounds = 6;
 
@@ -330,8 +333,8 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < pairs.Length; i++)
             {
                 ref var p = ref pairs[i];
-                var a = p.A;
-                var b = p.B;
+                var a = _byId[p.A]!;
+                var b = _byId[p.B]!;
                 var bodyA = a.Body;
                 var bodyB = b.Body;
                 var awakeA = bodyA is { IsKinematic: false, Resting: false };
@@ -348,9 +351,11 @@ public sealed partial class PhysicsWorld
                 ref readonly var sa = ref a.Cached;
                 ref readonly var sb = ref b.Cached;
                 if (!WorldShape.BoundsOverlap(sa, sb.Min, sb.Max) || !ShapeMath.Penetration(sa, sb, out var push)) continue;
-                bodyA!.Touched = true;
-                if (bodyA.PlanarPushOut) push.Y = 0f;
-                if (push.LengthSquared() < 1e-10f) continue;
+                if (bodyA!.PlanarPushOut) push.Y = 0f;
+                // Shallower than the slop is touching at rounding level (or a push the plane forbids):
+                // nothing to resolve, so a settled crowd, pressed together, can rest.
+                if (push.LengthSquared() < Slop * Slop) continue;
+                bodyA.Touched = true;
                 if (bodyB is { IsKinematic: false } other)
                 {
                     push *= 0.5f;
