@@ -192,11 +192,10 @@ public sealed class NavGrid
     /// A path from <paramref name="from"/> to <paramref name="to"/>. Start and goal off the surface are moved
     /// to the nearest walkable point within <see cref="SnapDistance"/>; a start that cannot be gives Invalid,
     /// an unreachable goal a Partial path to the reachable point closest to it.
-    /// With <paramref name="sharedGoal"/> (many agents heading for the same spot, such as a crowd chasing the
-    /// hero) the way is read from one field of distances grown from the goal's cell, which all who ask for
-    /// that cell share: as short as a search's, though where several ways are equally short it may take another.
+    /// <paramref name="kind"/> says who asks (see <see cref="PathKind"/>): a crowd's ways come from the field its
+    /// goal's cell shares, as short on the grid as a search's, though where several are equally short it may take another.
     /// </summary>
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path, bool sharedGoal = false)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path, PathKind kind = PathKind.Searched)
     {
         path.Clear();
         if (!SamplePosition(from, MathF.Max(SnapDistance, MathF.Abs(from.Y - FloorY)), out var sh)) return path.Status = NavPathStatus.Invalid;
@@ -213,15 +212,15 @@ public sealed class NavGrid
             return path.Status = NavPathStatus.Complete;
         }
 
-        if (sharedGoal && goalCell >= 0 && FieldToward(goalCell) is var field && field.Reach(this, startCell))
+        // In sight, the best way is the straight line: one walk along it instead of a search and one per cell.
+        if (kind != PathKind.Searched && goalCell >= 0 && BlockedAt(start, goal) < 0f)
         {
-            // In sight, the smoothed way is the straight line: one walk along it instead of one per cell.
-            if (BlockedAt(start, goal) < 0f)
-            {
-                path.Add(start);
-                path.Add(goal);
-                return path.Status = NavPathStatus.Complete;
-            }
+            path.Add(start);
+            path.Add(goal);
+            return path.Status = NavPathStatus.Complete;
+        }
+        if (kind == PathKind.Crowd && goalCell >= 0 && FieldToward(goalCell) is var field && field.Reach(this, startCell))
+        {
             var cells = 0;
             for (var c = startCell; c >= 0; c = field.Next(this, c, goal)) _cells[cells++] = c;
             StringPull(start, goal, cells, path);

@@ -13,13 +13,13 @@ public static class NavMesh
 
     /// <summary>
     /// Fills <paramref name="path"/>; true for a complete or partial path, false for invalid (or no surface).
-    /// <paramref name="sharedGoal"/>: many agents head for this spot (see <see cref="NavGrid.CalculatePath"/>).
+    /// <paramref name="kind"/>: who asks (see <see cref="PathKind"/>).
     /// </summary>
-    public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, bool sharedGoal = false)
+    public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, PathKind kind = PathKind.Searched)
     {
         path.Clear();
         var grid = Nearest(from);
-        return grid is not null && grid.CalculatePath(from, to, path, sharedGoal) != NavPathStatus.Invalid;
+        return grid is not null && grid.CalculatePath(from, to, path, kind) != NavPathStatus.Invalid;
     }
 
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/>.</summary>

@@ -150,13 +150,14 @@ public class NavigationTests
     }
 
     [Fact]
-    public void ACrowdSharingAGoalGetsWaysAsShortAsSearchedOnesAndARebakeRedrawsThem()
+    public void WalkersGoStraightToAGoalInSightAndACrowdGetsWaysAsShortAsSearchedOnes()
     {
         var (w, surface) = Room(TwoRocksAndAWall);
         // Three goals asked in turn, more than the shared fields kept at once, and one behind the wall.
         var goals = new[] { new Vector3(0.3f, 0, 4.6f), new Vector3(-2.2f, 0, 7.1f), new Vector3(2.4f, 0, 0.4f), new Vector3(1, 0, 9.5f) };
         var searched = new NavPath();
         var shared = new NavPath();
+        var walker = new NavPath();
         int Compare()
         {
             var bent = 0;
@@ -167,9 +168,17 @@ public class NavigationTests
                     {
                         var from = new Vector3(x, 0, z);
                         surface.Grid.CalculatePath(from, to, searched);
-                        surface.Grid.CalculatePath(from, to, shared, sharedGoal: true);
+                        surface.Grid.CalculatePath(from, to, shared, PathKind.Crowd);
+                        surface.Grid.CalculatePath(from, to, walker, PathKind.Walker);
                         Assert.Equal(searched.Status, shared.Status);
+                        Assert.Equal(searched.Status, walker.Status);
                         if (shared.Status == NavPathStatus.Invalid) continue;
+                        // A goal in sight is walked to straight; any other walker takes the searched way.
+                        var first = searched.GetCorner(0);
+                        var last = searched.GetCorner(searched.CornerCount - 1);
+                        var inSight = searched.Status == NavPathStatus.Complete && !surface.Grid.Raycast(first, last, out _);
+                        Assert.Equal(inSight ? [first, last] : searched.Corners.ToArray(), walker.Corners.ToArray());
+                        if (inSight) Assert.Equal([first, last], shared.Corners.ToArray());
                         Assert.Equal(searched.GetCorner(0), shared.GetCorner(0));
                         Assert.Equal(searched.GetCorner(searched.CornerCount - 1), shared.GetCorner(shared.CornerCount - 1));
                         AssertWalkable(surface, shared);
@@ -205,7 +214,7 @@ public class NavigationTests
             for (var i = 0; i < 40; i++)
             {
                 NavMesh.CalculatePath(new Vector3(-2 + i * 0.1f, 0, 1), new Vector3(2 - i * 0.1f, 0, 9), path);
-                NavMesh.CalculatePath(new Vector3(-2 + i * 0.1f, 0, 1), new Vector3(2 - (i % 3) * 0.5f, 0, 9), path, sharedGoal: true);
+                NavMesh.CalculatePath(new Vector3(-2 + i * 0.1f, 0, 1), new Vector3(2 - (i % 3) * 0.5f, 0, 9), path, PathKind.Crowd);
                 NavMesh.SamplePosition(new Vector3(0, 0, 3), out _, 1f);
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Engine.Navigation;
 
 namespace Gatecrawl.Enemies;
 
@@ -6,10 +7,10 @@ namespace Gatecrawl.Enemies;
 public interface INavigationSurface
 {
     /// <summary>
-    /// Fills the corners (start first) and tells whether the path reaches the target. <paramref name="sharedGoal"/>:
-    /// many are heading for this target (a crowd chasing the hero), so one shared answer may serve them all.
+    /// Fills the corners (start first) and tells whether the path reaches the target. <paramref name="kind"/>: who
+    /// asks (a monster walking to its own spot, one of a crowd chasing the hero), which decides how it may be answered.
     /// </summary>
-    NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, bool sharedGoal = false);
+    NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, PathKind kind = PathKind.Searched);
 
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/> of the point.</summary>
     bool SamplePosition(Vector3 point, float maxDistance, out Vector3 hit);
