@@ -35,11 +35,13 @@ internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
         var capture = new ScreenCapture();
         var start = BackgroundStart.Begin(options, build, capture, timeline);
         var splash = SplashPreview.Begin(options, options.Demo ? null : GameEntry.SplashScene);
-        var faces = Task.Run(() =>
+        // The fonts are read and their first glyphs rasterised while the window opens; only the upload waits for it.
+        var fonts = Task.Run(() =>
         {
-            var read = RaylibPainter.OpenFaces();
-            timeline.Mark(StartTimeline.Step.FacesRead);
-            return read;
+            var faces = RaylibPainter.OpenFaces();
+            var sheets = GlyphAtlas.FirstSheets(faces);
+            timeline.Mark(StartTimeline.Step.FontsReady);
+            return (faces, sheets);
         });
 
         // The windowing library crashes the process when there is no display at all; say so instead.
@@ -64,7 +66,8 @@ internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
         // Esc belongs to the game (back, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var painter = new RaylibPainter(faces.GetAwaiter().GetResult());
+        var (faces, sheets) = fonts.GetAwaiter().GetResult();
+        var painter = new RaylibPainter(faces, sheets);
         // The splash first, even when the scene is ready: the world's programs take a while to compile, so they
         // come after its first frame; then the splash again until the scene is built.
         var preview = splash.Take();

@@ -17,7 +17,7 @@ internal sealed class StartTimeline
         WindowAsked,
         WindowOpen,
         Renderers,
-        FacesRead,
+        FontsReady,
         SceneBuilt,
         SceneTaken,
         FirstStep,
@@ -25,7 +25,7 @@ internal sealed class StartTimeline
     }
 
     private static readonly string[] Names =
-        ["main", "options", "window asked", "window open", "renderers", "fonts read", "scene built", "scene taken", "first step", "first frame"];
+        ["main", "options", "window asked", "window open", "renderers", "fonts ready", "scene built", "scene taken", "first step", "first frame"];
 
     private readonly long[] _ticks = new long[Names.Length];
 

@@ -38,34 +38,49 @@ internal sealed class FontFace
     private const int Padding = 4;
 
     /// <summary>Rasterises exactly these characters into a new atlas, replacing the old one.</summary>
-    public unsafe void Load(List<int> codepoints)
+    public void Load(List<int> codepoints) => Load(Rasterize(codepoints));
+
+    /// <summary>Makes a sheet the atlas of this face, replacing the old one (needs the window's graphics); null leaves none.</summary>
+    public unsafe void Load(GlyphSheet? sheet)
     {
         Unload();
-        var list = codepoints.ToArray();
-        if (list.Length == 0) return;
-        GlyphInfo* glyphs;
-        fixed (byte* data = _data)
-        fixed (int* cps = list)
-            glyphs = Raylib.LoadFontData(data, _data.Length, GlyphAtlas.PixelSize, cps, list.Length, FontType.Default);
-        if (glyphs == null) return;
-        // Packed here rather than by the library, whose size guess leaves a few large glyphs out of a small atlas.
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(list.Length * sizeof(Rectangle)));
-        var texture = PackAtlas(glyphs, recs, list.Length);
+        if (sheet is null) return;
+        Texture2D texture;
+        fixed (byte* p = sheet.Pixels)
+        {
+            var image = new Image { Data = p, Width = sheet.Width, Height = sheet.Height, Mipmaps = sheet.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
         Font = new Font
         {
             BaseSize = GlyphAtlas.PixelSize,
-            GlyphCount = list.Length,
+            GlyphCount = sheet.Count,
             GlyphPadding = Padding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = sheet.Recs,
+            Glyphs = sheet.Glyphs,
         };
         _loaded = true;
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
+    /// <summary>Rasterises and packs these characters without touching graphics (any thread); null when there are none.</summary>
+    public unsafe GlyphSheet? Rasterize(List<int> codepoints)
+    {
+        var list = codepoints.ToArray();
+        if (list.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = _data)
+        fixed (int* cps = list)
+            glyphs = Raylib.LoadFontData(data, _data.Length, GlyphAtlas.PixelSize, cps, list.Length, FontType.Default);
+        if (glyphs == null) return null;
+        // Packed here rather than by the library, whose size guess leaves a few large glyphs out of a small atlas.
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(list.Length * sizeof(Rectangle)));
+        return Pack(glyphs, recs, list.Length);
+    }
+
     // Rows of glyphs in an atlas as wide as needed for a squarish sheet; gray+alpha like the library's own atlases.
-    private static unsafe Texture2D PackAtlas(GlyphInfo* glyphs, Rectangle* recs, int count)
+    private static unsafe GlyphSheet Pack(GlyphInfo* glyphs, Rectangle* recs, int count)
     {
         var area = 0L;
         for (var i = 0; i < count; i++) area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
@@ -103,11 +118,7 @@ internal sealed class FontFace
                     pixels[((ry + row) * width + rx + col) * 2 + 1] = src[row * img.Width + col];
         }
         FillMipChain(pixels, width, height, levels);
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
-            return Raylib.LoadTextureFromImage(image);
-        }
+        return new GlyphSheet(glyphs, recs, count, pixels, width, height, levels);
     }
 
     /// <summary>Levels of a full mipmap chain, down to one pixel.</summary>

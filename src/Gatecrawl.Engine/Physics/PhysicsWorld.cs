@@ -14,9 +14,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The sweep pairs colliders whose bounds are this close: push-out then finds the neighbours its pushes
-    /// bring, and the pairs still hold for trigger contacts after push-out unless a push went further.
+    /// bring, and the pairs still hold for trigger contacts after push-out (a collider pushed further looks
+    /// for its new neighbours in the grid).
     /// </summary>
     private const float PairMargin = 0.15f;
+
+    /// <summary>Overlaps shallower than this are left alone and count as touching.</summary>
+    private const float Slop = 1e-4f;
 
     /// <summary>Rounds of push-out over the pairs per step; they stop early once a round moves nothing.</summary>
     private const int PushRounds = 6;
@@ -273,8 +277,24 @@ public sealed partial class PhysicsWorld
         PushOut();
         SyncMoving();
         _syncedFrame = _scene.Clock.FrameCount;
-        if (!_pairs.StillCovers(_byId)) _pairs.Build(_byId, _nextId, _ignore, PairMargin);
+        AddEscapedContacts();
         _contacts.Update(this, _pairs.Contacts);
+    }
+
+    /// <summary>
+    /// Colliders pushed further than the sweep's margin may meet colliders the sweep did not pair them with:
+    /// the grid (refiled after push-out) gives what is near them now.
+    /// </summary>
+    private void AddEscapedContacts()
+    {
+        var escaped = _pairs.Escaped(_byId);
+        for (var i = 0; i < escaped.Length; i++)
+        {
+            var id = escaped[i];
+            ref readonly var s = ref _byId[id]!.Cached;
+            Candidates(s.Min, s.Max, _stepCandidates);
+            for (var k = 0; k < _stepCandidates.Count; k++) _pairs.AddLate(id, _stepCandidates[k], _ignore);
+        }
     }
 
     /// <summary>
@@ -330,8 +350,8 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < pairs.Length; i++)
             {
                 ref var p = ref pairs[i];
-                var a = p.A;
-                var b = p.B;
+                var a = _byId[p.A]!;
+                var b = _byId[p.B]!;
                 var bodyA = a.Body;
                 var bodyB = b.Body;
                 var awakeA = bodyA is { IsKinematic: false, Resting: false };
@@ -348,9 +368,11 @@ public sealed partial class PhysicsWorld
                 ref readonly var sa = ref a.Cached;
                 ref readonly var sb = ref b.Cached;
                 if (!WorldShape.BoundsOverlap(sa, sb.Min, sb.Max) || !ShapeMath.Penetration(sa, sb, out var push)) continue;
-                bodyA!.Touched = true;
-                if (bodyA.PlanarPushOut) push.Y = 0f;
-                if (push.LengthSquared() < 1e-10f) continue;
+                if (bodyA!.PlanarPushOut) push.Y = 0f;
+                // Shallower than the slop is touching at rounding level (or a push the plane forbids):
+                // nothing to resolve, so a settled crowd, pressed together, can rest.
+                if (push.LengthSquared() < Slop * Slop) continue;
+                bodyA.Touched = true;
                 if (bodyB is { IsKinematic: false } other)
                 {
                     push *= 0.5f;

@@ -22,8 +22,8 @@ internal sealed class TriggerContacts
         _nextCount = 0;
         for (var i = 0; i < candidates.Length; i++)
         {
-            var a = candidates[i].A;
-            var b = candidates[i].B;
+            var a = world.ById(candidates[i].A)!;
+            var b = world.ById(candidates[i].B)!;
             ref readonly var sa = ref a.Cached;
             ref readonly var sb = ref b.Cached;
             if (!WorldShape.BoundsOverlap(sa, sb.Min, sb.Max) || !ShapeMath.Overlap(sa, sb)) continue;
