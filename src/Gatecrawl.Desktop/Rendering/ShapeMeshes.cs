@@ -7,7 +7,15 @@ namespace Gatecrawl.Desktop.Rendering;
 internal sealed class ShapeMeshes : IDisposable
 {
     private const int Segments = 28;
+
+    // Coarser spheres for small ones on screen, finest first: a facet may sink below the round outline by
+    // at most this many pixels, so a coarse one draws the same outline as the full one to well under a pixel.
+    private const float OutlinePixels = 0.25f;
+    private static readonly int[] CoarseSlices = [20, 14, 10];
+
     private readonly Dictionary<int, Mesh> _tori = [];
+    private readonly Mesh[] _coarseSpheres = new Mesh[CoarseSlices.Length];
+    private readonly float[] _coarseUpTo = new float[CoarseSlices.Length];
 
     public ShapeMeshes()
     {
@@ -17,6 +25,11 @@ internal sealed class ShapeMeshes : IDisposable
         Cone = BuildCone(Segments);
         Quad = BuildQuad();
         Disc = BuildDisc(Segments * 2);
+        for (var i = 0; i < CoarseSlices.Length; i++)
+        {
+            _coarseSpheres[i] = BuildSphere(CoarseSlices[i], CoarseSlices[i] / 2);
+            _coarseUpTo[i] = OutlinePixels / Sag(CoarseSlices[i]);
+        }
     }
 
     public Mesh Box { get; }
@@ -25,6 +38,24 @@ internal sealed class ShapeMeshes : IDisposable
     public Mesh Cone { get; }
     public Mesh Quad { get; }
     public Mesh Disc { get; }
+
+    /// <summary>
+    /// The sphere to draw at <paramref name="radiusPixels"/> on screen: the full one, or the coarsest whose
+    /// facets stay within <see cref="OutlinePixels"/> of the round outline (tiny eyes need no 700 triangles).
+    /// </summary>
+    public Mesh SphereFor(float radiusPixels)
+    {
+        var mesh = Sphere;
+        for (var i = 0; i < _coarseSpheres.Length && radiusPixels <= _coarseUpTo[i]; i++) mesh = _coarseSpheres[i];
+        return mesh;
+    }
+
+    /// <summary>How far, as a share of the radius, a facet's middle lies inside the sphere (steps of 360/slices degrees both ways).</summary>
+    private static float Sag(int slices)
+    {
+        var s = MathF.Sin(MathF.PI / slices);
+        return s * s;
+    }
 
     /// <summary>A torus 1 unit across whose tube is <paramref name="thickness"/> of that (kept per rounded ratio).</summary>
     public Mesh Torus(float thickness)
@@ -46,6 +77,7 @@ internal sealed class ShapeMeshes : IDisposable
         Raylib.UnloadMesh(Cone);
         Raylib.UnloadMesh(Quad);
         Raylib.UnloadMesh(Disc);
+        foreach (var m in _coarseSpheres) Raylib.UnloadMesh(m);
         foreach (var m in _tori.Values) Raylib.UnloadMesh(m);
         _tori.Clear();
     }
