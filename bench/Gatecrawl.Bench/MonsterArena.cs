@@ -1,6 +1,7 @@
 using Gatecrawl.Data;
 using System.Numerics;
 using Gatecrawl.Combat;
+using Gatecrawl.Content.Combat;
 using Gatecrawl.Content.Enemies;
 using Gatecrawl.Core;
 using Gatecrawl.Enemies;
@@ -11,7 +12,8 @@ namespace Gatecrawl.Bench;
 /// <summary>
 /// The measured monster room: forty monsters (or as many as asked) spread over the practice room, walking its baked floor,
 /// chasing and shooting at a hero that cannot be hurt and whose arrows do no harm, so nobody dies and the
-/// room stays busy.
+/// room stays busy. With a spread floor the room grows with the crowd, so every count meets the density
+/// of forty on the practice floor.
 /// </summary>
 internal sealed class MonsterArena
 {
@@ -29,33 +31,45 @@ internal sealed class MonsterArena
     public int HeroHits { get; private set; }
     public int Count { get; }
 
-    private MonsterArena(HeadlessHost host, EnemyArena arena, int count)
+    /// <summary>Whether the floor grows with the crowd.</summary>
+    public bool Spread { get; }
+
+    private MonsterArena(HeadlessHost host, EnemyArena arena, int count, bool spread)
     {
         Host = host;
         Count = count;
+        Spread = spread;
         Arena = arena;
         foreach (var m in arena.Monsters) m.weaponControl!.BulletCreated += _ => ShotsFired++;
         arena.Hero.Battle.HitShown += (e, _, _, _) => { if (e == arena.Hero) HeroHits++; };
     }
 
-    public static MonsterArena Create(int seed = 1, int count = DefaultCount)
+    /// <summary>
+    /// The room with <paramref name="count"/> monsters; with <paramref name="spread"/> the floor is stretched by
+    /// the square root of count / 40 both ways (twice as wide and long for 160).
+    /// </summary>
+    public static MonsterArena Create(int seed = 1, int count = DefaultCount, bool spread = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
         var host = new HeadlessHost(null, 1f / 60f);
         TimeCtrl.Resume();
         Gatecrawl.Run.RunServices.Install(host.Scene);
         GameRandom.Seed(seed);
-        var arena = EnemyArena.Build(host.Scene, []);
-        // A grid over the room (five columns by eight rows for forty), leaving the hero's spot free.
-        var columns = Math.Max(5, (int)MathF.Round(MathF.Sqrt(count * 4f / 13f)));
+        var scale = spread ? MathF.Sqrt(count / (float)DefaultCount) : 1f;
+        var arena = EnemyArena.Build(host.Scene, [], PracticeArena.StarterLoadout(1), floorScale: scale);
+        // A grid over the room (five columns by eight rows for forty), leaving the hero's spot free; a
+        // spread floor keeps the spacing of forty.
+        var columns = spread
+            ? Math.Max(2, (int)MathF.Round(5f * scale))
+            : Math.Max(5, (int)MathF.Round(MathF.Sqrt(count * 4f / 13f)));
         var rows = (count + columns - 1) / columns;
         for (var i = 0; i < count; i++)
         {
             var row = i / columns;
             var column = i % columns;
-            var z = rows == 1 ? 0f : -6.5f + row * (13f / (rows - 1));
+            var z = rows == 1 ? 0f : (-6.5f + row * (13f / (rows - 1))) * scale;
             if (MathF.Abs(z) < 0.9f) z += 0.9f;
-            var at = new Vector3(-2f + column * (4f / (columns - 1)), 0f, z);
+            var at = new Vector3((-2f + column * (4f / (columns - 1))) * scale, 0f, z);
             arena.Monsters.AddRange(EnemyArena.Spawn(host.Scene, [Kinds[i % Kinds.Length]], at));
         }
         arena.Hero.invincible = true;
@@ -68,7 +82,7 @@ internal sealed class MonsterArena
         if (ResourceManager.Get<ParticlePrefab>() is { } effects)
             foreach (var name in new[] { "Hit_Element", "BasicHit", "EnemyDie" })
                 if (effects.GetResource(name) is { } t) ObjectPool.Prespawn(t, 24, "Particles");
-        var busy = new MonsterArena(host, arena, count);
+        var busy = new MonsterArena(host, arena, count, spread);
         host.RunFrames(SettleFrames);
         return busy;
     }

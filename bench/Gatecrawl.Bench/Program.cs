@@ -22,16 +22,18 @@ internal static class Program
         }
         var abilities = Array.IndexOf(args, "--quick-abilities");
         if (abilities >= 0) quick = abilities;
+        var run = Array.IndexOf(args, "--quick-run");
+        if (run >= 0) quick = run;
         if (quick < 0)
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
             return 0;
         }
-        var frames = 3000;
+        var frames = run >= 0 ? QuickRunFrames : 3000;
         var hasCount = quick + 1 < args.Length && !args[quick + 1].StartsWith("--", StringComparison.Ordinal);
         if (hasCount && !int.TryParse(args[quick + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames <= 0)
         {
-            Console.Error.WriteLine("--quick, --quick-monsters and --quick-abilities take a positive number of frames (3000 when left out).");
+            Console.Error.WriteLine("--quick, --quick-monsters and --quick-abilities take a positive number of frames (3000 when left out); --quick-run the most frames of the run (a whole run when left out).");
             return 2;
         }
         var weapon = 1;
@@ -48,26 +50,82 @@ internal static class Program
             Console.Error.WriteLine("--monsters takes the number of monsters in the room (1 to 1000).");
             return 2;
         }
+        var spread = Array.IndexOf(args, "--spread") >= 0;
+        if (spread && monsters < 0)
+        {
+            Console.Error.WriteLine("--spread goes with --quick-monsters (the floor grows with the number of monsters).");
+            return 2;
+        }
+        var seed = 1;
+        var s = Array.IndexOf(args, "--seed");
+        if (s >= 0 && (s + 1 >= args.Length || !int.TryParse(args[s + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)))
+        {
+            Console.Error.WriteLine("--seed takes a whole number.");
+            return 2;
+        }
+        var chapter = 1;
+        var c = Array.IndexOf(args, "--chapter");
+        if (c >= 0 && (c + 1 >= args.Length || !int.TryParse(args[c + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out chapter) || chapter < 1))
+        {
+            Console.Error.WriteLine("--chapter takes a chapter number (1 or more).");
+            return 2;
+        }
+        if (run >= 0) return QuickRunOf(frames, chapter, seed);
         if (abilities >= 0) return QuickAbilities(frames);
-        return monsters >= 0 ? QuickMonsters(frames, count) : Quick(frames, weapon);
+        return monsters >= 0 ? QuickMonsters(frames, count, spread) : Quick(frames, weapon);
     }
 
     private static double? OptionalNumber(string[] args, int at)
         => at + 1 < args.Length && double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
     // Steady frames of the monster room, timed and weighed on this thread.
-    private static int QuickMonsters(int frames, int count)
+    private static int QuickMonsters(int frames, int count, bool spread)
     {
-        var arena = MonsterArena.Create(count: count);
+        var arena = MonsterArena.Create(count: count, spread: spread);
         var warm = WarmUp(arena.Frame);
         var shotsBefore = arena.ShotsFired;
         var hitsBefore = arena.HeroHits;
         var (ms, bytes, collections) = Measure(arena.Frame, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monster room ({arena.Count} monsters, {arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
+            $"monster room ({arena.Count} monsters, {Floor(arena)}{arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
             $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {collections} gen-0 collections"));
         return 0;
+    }
+
+    // Only a spread floor is named: the fixed-floor line stays as it always was, so runs compare across versions.
+    private static string Floor(MonsterArena arena)
+        => arena.Spread ? string.Create(CultureInfo.InvariantCulture, $"spread floor {arena.Arena.FloorSize.X:0.0} x {arena.Arena.FloorSize.Y:0.0}, ") : "";
+
+    // Ten minutes of game time: more than the autopilot needs for a chapter.
+    private const int QuickRunFrames = 60 * 60 * 10;
+
+    // A whole run as the game builds it, rooms and fights included, weighed on this thread. A first run of the
+    // same seed in its own scene goes before, so what is measured is a run's cost, not the process's first-use costs.
+    private static int QuickRunOf(int frames, int chapter, int seed)
+    {
+        var warm = QuickRun.Start(chapter, seed);
+        for (var i = 0; i < frames && warm.Frame(); i++) { }
+        warm.Quit();
+
+        var run = QuickRun.Start(chapter, seed);
+        Report($"run (chapter {chapter}, seed {seed})", run, frames);
+        // The same scene plays the chapter once more: its rooms, pools and routines are there from the first run.
+        run.Again(chapter, seed);
+        Report($"second run in the same scene (chapter {chapter}, seed {seed})", run, frames);
+        run.Quit();
+        return 0;
+    }
+
+    private static void Report(string title, QuickRun run, int frames)
+    {
+        var played = 0;
+        var (ms, bytes, collections) = Measure(() => { if (run.Frame()) played++; }, frames);
+        var room = run.Level.currentRoomIndex;
+        var outcome = run.Level.isPlaying ? $"still playing room {room}" : run.Level.LastResult.win ? "won" : $"lost in room {room}";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{title}: {played} frames, {(double)bytes / Math.Max(1, played):0.0} bytes/frame ({bytes} bytes in all), " +
+            $"{collections} gen-0 collections, {run.Rooms} rooms, {outcome}, {ms * frames / Math.Max(1, played):0.000} ms/frame"));
     }
 
     // Steady frames of the ability room, timed and weighed on this thread.

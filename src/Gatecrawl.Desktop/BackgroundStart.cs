@@ -17,8 +17,9 @@ internal sealed class BackgroundStart
 
     private BackgroundStart(Task<(Host, AudioSystem)> work) => _work = work;
 
-    public static BackgroundStart Begin(DesktopOptions options, SceneSetup build, IScreenCapture capture)
-        => new(Task.Run(() =>
+    // On a thread of its own: the pool is busy synthesising sounds at this moment.
+    public static BackgroundStart Begin(DesktopOptions options, SceneSetup build, IScreenCapture capture, StartTimeline timeline)
+        => new(Task.Factory.StartNew(() =>
         {
             var audio = new AudioSystem(RaylibAudioOutput.TryOpen());
             AudioSystem.Current = audio;
@@ -31,6 +32,7 @@ internal sealed class BackgroundStart
                 host.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
                 host.Scene.Services.Register(capture);
                 build(host.Scene, options.GameArgs);
+                timeline.Mark(StartTimeline.Step.SceneBuilt);
                 return (host, audio);
             }
             catch
@@ -38,7 +40,17 @@ internal sealed class BackgroundStart
                 audio.Dispose();
                 throw;
             }
-        }));
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+
+    /// <summary>The build has ended (well or not), so <see cref="Finish"/> will not wait.</summary>
+    public bool IsDone => _work.IsCompleted;
+
+    /// <summary>Waits at most <paramref name="time"/> for the build to end; true once it has (a failure counts).</summary>
+    public bool WaitDone(TimeSpan time)
+    {
+        ((IAsyncResult)_work).AsyncWaitHandle.WaitOne(time);
+        return _work.IsCompleted;
+    }
 
     /// <summary>Waits for the build and makes its audio this thread's; a failed build throws here.</summary>
     public (Host host, AudioSystem audio) Finish(DesktopOptions options)

@@ -15,7 +15,7 @@ namespace Gatecrawl.Desktop;
 /// The window and its loop: read input, step the host with the real frame time, draw the world through
 /// the main camera, then the canvases. Losing focus or minimising pauses the application.
 /// </summary>
-internal sealed class DesktopApp(DesktopOptions options)
+internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
 {
     private const int DefaultFrameRate = 60;
     private const float FixedStepSeconds = 1f / 60f;
@@ -33,8 +33,16 @@ internal sealed class DesktopApp(DesktopOptions options)
         var build = options.Demo ? GameEntry.DemoScene : GameEntry.BuildScene;
         var canvases = options.Demo ? GameEntry.DemoCanvases : GameEntry.Canvases;
         var capture = new ScreenCapture();
-        var start = BackgroundStart.Begin(options, build, capture);
-        var faces = Task.Run(() => RaylibPainter.OpenFaces());
+        var start = BackgroundStart.Begin(options, build, capture, timeline);
+        var splash = SplashPreview.Begin(options, options.Demo ? null : GameEntry.SplashScene);
+        // The fonts are read and their first glyphs rasterised while the window opens; only the upload waits for it.
+        var fonts = Task.Run(() =>
+        {
+            var faces = RaylibPainter.OpenFaces();
+            var sheets = GlyphAtlas.FirstSheets(faces);
+            timeline.Mark(StartTimeline.Step.FontsReady);
+            return (faces, sheets);
+        });
 
         // The windowing library crashes the process when there is no display at all; say so instead.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -45,7 +53,9 @@ internal sealed class DesktopApp(DesktopOptions options)
             return 1;
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        timeline.Mark(StartTimeline.Step.WindowAsked);
         Raylib.InitWindow(options.Width, options.Height, "Gatecrawl");
+        timeline.Mark(StartTimeline.Step.WindowOpen);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is a display available?).");
@@ -56,13 +66,23 @@ internal sealed class DesktopApp(DesktopOptions options)
         // Esc belongs to the game (back, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        var (faces, sheets) = fonts.GetAwaiter().GetResult();
+        var painter = new RaylibPainter(faces, sheets);
+        // The splash first, even when the scene is ready: the world's programs take a while to compile, so they
+        // come after its first frame; then the splash again until the scene is built.
+        var preview = splash.Take();
+        if (preview is not null) DrawPreview(preview, painter, canvases);
         var world = new WorldRenderer();
-        var painter = new RaylibPainter(faces.GetAwaiter().GetResult());
+        timeline.Mark(StartTimeline.Step.Renderers);
+        // Redrawn about as often as the cap would, not as fast as possible: the drawing threads are the build's too.
+        while (preview is not null && !start.WaitDone(TimeSpan.FromSeconds(1.0 / DefaultFrameRate)) && !Raylib.WindowShouldClose())
+            DrawPreview(preview, painter, canvases);
         Host host;
         AudioSystem audio;
         try
         {
             (host, audio) = start.Finish(options);
+            timeline.Mark(StartTimeline.Step.SceneTaken);
         }
         catch (Exception e) when (e is Gatecrawl.Data.TableValidationException or Gatecrawl.Data.TableDataException)
         {
@@ -102,6 +122,7 @@ internal sealed class DesktopApp(DesktopOptions options)
                 world.PrepareCamera(host.Scene, viewport.Aspect);
 
                 host.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+                if (frame == 0) timeline.Mark(StartTimeline.Step.FirstStep);
                 audio.Tick(host.Scene.Clock.FrameCount, host.Scene.Clock.UnscaledDeltaTime);
                 _input.PollMidFrame();
 
@@ -123,7 +144,12 @@ internal sealed class DesktopApp(DesktopOptions options)
                 if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) exitCode = 1;
                 Raylib.EndDrawing();
                 painter.AfterFrame();
-                if (frame == 1) firstFrameSeconds = SecondsSinceStart();
+                if (frame == 1)
+                {
+                    timeline.Mark(StartTimeline.Step.FirstFrame);
+                    firstFrameSeconds = timeline.SecondsAt(StartTimeline.Step.FirstFrame, StartTimeline.ProcessStartUtc());
+                    if (options.StartTimes) Console.WriteLine(timeline.Report());
+                }
                 if (bench is not null && bench.FrameShown())
                 {
                     Console.WriteLine(bench.Report(firstFrameSeconds));
@@ -154,6 +180,21 @@ internal sealed class DesktopApp(DesktopOptions options)
         return exitCode;
     }
 
+    private void DrawPreview(Host preview, RaylibPainter painter, CanvasDrawer canvases)
+    {
+        var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        preview.Input.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+        preview.Step(FixedStepSeconds);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        painter.Begin(viewport);
+        canvases.Draw(preview.Scene, painter);
+        painter.End();
+        Raylib.EndDrawing();
+        painter.AfterFrame();
+        timeline.Mark(StartTimeline.Step.FirstFrame);
+    }
+
     private void UpdatePause(Host host, AudioSystem audio)
     {
         var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
@@ -168,12 +209,6 @@ internal sealed class DesktopApp(DesktopOptions options)
         painter.Dispose();
         world.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private static double SecondsSinceStart()
-    {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     private void ApplyFrameRate(int target)

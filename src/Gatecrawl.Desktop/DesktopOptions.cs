@@ -9,7 +9,8 @@ internal sealed class DesktopOptions
         "Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), " +
         "--seed N (random seed, also passed to the game), --windowed WxH (window size), --demo (the renderer's test room), " +
         "--uncapped (no frame cap, no vsync), --fixed-step (each frame is 1/60 s of game time), " +
-        "--render-bench [seconds] (uncapped, fixed step; warms up 2 s, then prints fps and ms/frame). " +
+        "--render-bench [seconds] (uncapped, fixed step; warms up 2 s, then prints fps and ms/frame), " +
+        "--start-times (print when each step of starting happened). " +
         "Game: --arena [ids], --weapon 1-4, --abilities ids or class names, --sandbox [layout], --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
 
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
@@ -25,6 +26,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Each frame advances the game by 1/60 s whatever the real time, so a frame count means the same game at any speed.</summary>
     public bool FixedStep { get; private set; }
+
+    /// <summary>Prints when each step of starting happened, after the first frame.</summary>
+    public bool StartTimes { get; private set; }
 
     /// <summary>Seconds of measured frames for the render benchmark (after its warm-up); 0 when not benchmarking.</summary>
     public double BenchSeconds { get; private set; }
@@ -71,6 +75,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--fixed-step":
                     o.FixedStep = true;
+                    break;
+                case "--start-times":
+                    o.StartTimes = true;
                     break;
                 case "--render-bench":
                     o.Uncapped = o.FixedStep = true;

@@ -11,6 +11,9 @@ internal static class GameEntry
     /// <summary>Builds the game's scene at start.</summary>
     public static readonly SceneSetup BuildScene = static (scene, args) => SceneBuilder.Build(scene, args);
 
+    /// <summary>The splash alone, drawn while the scene is built; false when the game opens elsewhere.</summary>
+    public static readonly Func<Engine.Scene.Scene, string[], bool> SplashScene = static (scene, args) => SceneBuilder.BuildSplash(scene, args);
+
     /// <summary>Draws every active canvas of the scene, after the world.</summary>
     public static readonly CanvasDrawer Canvases = CanvasDrawer.For<Canvas>(static (c, p) => c.Draw(p));
 

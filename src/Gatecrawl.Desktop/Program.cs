@@ -4,6 +4,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        var timeline = new StartTimeline();
+        timeline.Mark(StartTimeline.Step.Main);
         // The sounds are pure functions of their recipes: synthesise them on workers from the first moment.
         if (!args.Contains("--demo")) Gatecrawl.Content.Sounds.SoundLibrary.Prepare();
         if (args.Contains("--help") || args.Contains("-h"))
@@ -24,7 +26,8 @@ internal static class Program
             try
             {
                 var game = Gatecrawl.Content.GameOptions.Parse(options.GameArgs);
-                game.CheckAgainst(Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Packaged, []));
+                // Reading every table takes a tenth of a second: only when an option names a row.
+                if (game.NamesTableRows) game.CheckAgainst(Gatecrawl.Data.TableCatalog.LoadAll(Gatecrawl.Engine.Assets.AssetStore.Packaged, []));
             }
             catch (ArgumentException e)
             {
@@ -33,6 +36,7 @@ internal static class Program
                 return 2;
             }
         }
-        return new DesktopApp(options).Run();
+        timeline.Mark(StartTimeline.Step.OptionsChecked);
+        return new DesktopApp(options, timeline).Run();
     }
 }

@@ -22,7 +22,7 @@ public class WindowTests(ITestOutputHelper log)
 
     [DisplayTheory]
     [InlineData("--demo", 90)]                          // the renderer's test room
-    [InlineData("--volatile", 260)]                     // the game past its splash, on the menu
+    [InlineData("--volatile --start-times", 260)]       // the game past its splash, on the menu
     [InlineData("--volatile --run 1 --autoplay", 400)]  // a run played by the autopilot
     public async Task DesktopRunsFramesAndItsScreenshotShowsAPicture(string options, int frames)
     {
@@ -72,6 +72,7 @@ public class WindowTests(ITestOutputHelper log)
         log.WriteLine(await stdout);
         log.WriteLine(await stderr);
         Assert.Equal(0, process.ExitCode);
+        if (options.Contains("--start-times")) AssertStartTimes(await stdout);
         Assert.True(File.Exists(shot), "no screenshot written");
 
         var (width, height, colours) = Inspect(shot);
@@ -80,6 +81,20 @@ public class WindowTests(ITestOutputHelper log)
         Assert.Equal(800, height);
         // A blank or one-colour frame has a handful of colours; the room, its bodies and the text have hundreds.
         Assert.True(colours > 200, $"only {colours} colours in the screenshot");
+    }
+
+    // One line of "step seconds" pairs, in the order the steps happened.
+    private static void AssertStartTimes(string stdout)
+    {
+        const string Head = "start (s after process start):";
+        var line = stdout.Split('\n').Single(l => l.StartsWith(Head, StringComparison.Ordinal));
+        var steps = line[Head.Length..].Split(',').Select(p => p.Trim()).ToDictionary(
+            p => p[..p.LastIndexOf(' ')],
+            p => double.Parse(p[(p.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(steps["main"], 0, 60);
+        Assert.True(steps["main"] <= steps["window open"] && steps["window open"] <= steps["first frame"], line);
+        Assert.True(steps["scene built"] <= steps["scene taken"] && steps["scene taken"] <= steps["first step"], line);
+        Assert.Equal(steps.Values.Order(), steps.Values);
     }
 
     private static unsafe (int width, int height, int colours) Inspect(string path)

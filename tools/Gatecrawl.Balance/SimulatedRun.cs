@@ -33,6 +33,8 @@ public static class SimulatedRun
     {
         var host = new HeadlessHost(null, FrameTime);
         SaveStorage.Use(host.Scene, new MemoryPreferenceStore());
+        // Simulated runs report nothing into the player's data folder.
+        host.Scene.Services.Register<Services.IAnalyticsService>(new Services.UnsavedAnalyticsService());
         TimeCtrl.Resume();
         GameRandom.Seed(seed);
         RunServices.Install(host.Scene);

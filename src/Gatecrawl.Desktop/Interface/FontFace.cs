@@ -38,38 +38,49 @@ internal sealed class FontFace
     private const int Padding = 4;
 
     /// <summary>Rasterises exactly these characters into a new atlas, replacing the old one.</summary>
-    public unsafe void Load(List<int> codepoints)
+    public void Load(List<int> codepoints) => Load(Rasterize(codepoints));
+
+    /// <summary>Makes a sheet the atlas of this face, replacing the old one (needs the window's graphics); null leaves none.</summary>
+    public unsafe void Load(GlyphSheet? sheet)
     {
         Unload();
+        if (sheet is null) return;
+        Texture2D texture;
+        fixed (byte* p = sheet.Pixels)
+        {
+            var image = new Image { Data = p, Width = sheet.Width, Height = sheet.Height, Mipmaps = sheet.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Font = new Font
+        {
+            BaseSize = GlyphAtlas.PixelSize,
+            GlyphCount = sheet.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = sheet.Recs,
+            Glyphs = sheet.Glyphs,
+        };
+        _loaded = true;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Rasterises and packs these characters without touching graphics (any thread); null when there are none.</summary>
+    public unsafe GlyphSheet? Rasterize(List<int> codepoints)
+    {
         var list = codepoints.ToArray();
-        if (list.Length == 0) return;
+        if (list.Length == 0) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = _data)
         fixed (int* cps = list)
             glyphs = Raylib.LoadFontData(data, _data.Length, GlyphAtlas.PixelSize, cps, list.Length, FontType.Default);
-        if (glyphs == null) return;
+        if (glyphs == null) return null;
         // Packed here rather than by the library, whose size guess leaves a few large glyphs out of a small atlas.
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(list.Length * sizeof(Rectangle)));
-        var texture = PackAtlas(glyphs, recs, list.Length);
-        Font = new Font
-        {
-            BaseSize = GlyphAtlas.PixelSize,
-            GlyphCount = list.Length,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        _loaded = true;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = Font;
-        font.Texture = texture;
-        Font = font;
+        return Pack(glyphs, recs, list.Length);
     }
 
     // Rows of glyphs in an atlas as wide as needed for a squarish sheet; gray+alpha like the library's own atlases.
-    private static unsafe Texture2D PackAtlas(GlyphInfo* glyphs, Rectangle* recs, int count)
+    private static unsafe GlyphSheet Pack(GlyphInfo* glyphs, Rectangle* recs, int count)
     {
         var area = 0L;
         for (var i = 0; i < count; i++) area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
@@ -92,7 +103,8 @@ internal sealed class FontFace
         }
         var height = 1;
         while (height < y + rowHeight) height *= 2;
-        var pixels = new byte[width * height * 2];
+        var levels = MipLevels(width, height);
+        var pixels = new byte[MipChainBytes(width, height, levels)];
         for (var k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
         for (var i = 0; i < count; i++)
         {
@@ -105,10 +117,48 @@ internal sealed class FontFace
                 for (var col = 0; col < img.Width; col++)
                     pixels[((ry + row) * width + rx + col) * 2 + 1] = src[row * img.Width + col];
         }
-        fixed (byte* p = pixels)
+        FillMipChain(pixels, width, height, levels);
+        return new GlyphSheet(glyphs, recs, count, pixels, width, height, levels);
+    }
+
+    /// <summary>Levels of a full mipmap chain, down to one pixel.</summary>
+    public static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>Bytes of a gray+alpha image with all its levels, one after the other (as the texture upload reads them).</summary>
+    public static int MipChainBytes(int width, int height, int levels)
+    {
+        var bytes = 0;
+        for (var i = 0; i < levels; i++) bytes += Math.Max(1, width >> i) * Math.Max(1, height >> i) * 2;
+        return bytes;
+    }
+
+    /// <summary>
+    /// Each level after the first is its predecessor halved, every alpha the rounded mean of the two or four
+    /// it covers (gray is white throughout): the chain the graphics driver would make, made here because a
+    /// software driver makes it by compiling and running a drawing program, which held the first frame back
+    /// a tenth of a second.
+    /// </summary>
+    public static void FillMipChain(Span<byte> pixels, int width, int height, int levels)
+    {
+        var from = 0;
+        int w = width, h = height;
+        for (var level = 1; level < levels; level++)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            return Raylib.LoadTextureFromImage(image);
+            int nw = Math.Max(1, w >> 1), nh = Math.Max(1, h >> 1);
+            var to = from + w * h * 2;
+            int sx = w > 1 ? 2 : 1, sy = h > 1 ? 2 : 1, count = sx * sy;
+            for (var y = 0; y < nh; y++)
+                for (var x = 0; x < nw; x++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < sy; dy++)
+                        for (var dx = 0; dx < sx; dx++)
+                            sum += pixels[from + ((y * sy + dy) * w + x * sx + dx) * 2 + 1];
+                    pixels[to + (y * nw + x) * 2 + 1] = (byte)((sum + count / 2) / count);
+                }
+            from = to;
+            w = nw;
+            h = nh;
         }
     }
 

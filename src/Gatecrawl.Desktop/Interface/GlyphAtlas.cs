@@ -26,12 +26,36 @@ internal sealed class GlyphAtlas : IDisposable
 
     public GlyphAtlas(string? latinPath, string? cjkPath) : this(OpenFaces(latinPath, cjkPath)) { }
 
-    /// <summary>From faces opened beforehand (reading the font files needs no graphics, so it can run on a worker).</summary>
-    public GlyphAtlas(FontFace?[] faces)
+    /// <summary>
+    /// From faces opened beforehand (reading the font files needs no graphics, so it can run on a worker), and
+    /// optionally their first sheets made there too (<see cref="FirstSheets"/>), so only the upload is left.
+    /// </summary>
+    public GlyphAtlas(FontFace?[] faces, GlyphSheet?[]? firstSheets = null)
     {
         _faces = faces;
-        for (var c = 32; c < 127; c++) _wanted.Add(c);
-        Rebuild();
+        AddFirstCharacters(_wanted);
+        Rebuild(firstSheets);
+    }
+
+    /// <summary>What each face's first atlas holds (the printable ASCII characters), rasterised and packed without graphics.</summary>
+    public static GlyphSheet?[] FirstSheets(FontFace?[] faces)
+    {
+        var wanted = new HashSet<int>();
+        AddFirstCharacters(wanted);
+        var buffer = new List<int>();
+        var sheets = new GlyphSheet?[faces.Length];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if (faces[pass] is not { } face) continue;
+            CharactersFor(faces, pass, wanted, buffer);
+            sheets[pass] = face.Rasterize(buffer);
+        }
+        return sheets;
+    }
+
+    private static void AddFirstCharacters(HashSet<int> wanted)
+    {
+        for (var c = 32; c < 127; c++) wanted.Add(c);
     }
 
     /// <summary>The Latin and the CJK face from their files (null where a file is missing or unreadable).</summary>
@@ -71,7 +95,7 @@ internal sealed class GlyphAtlas : IDisposable
         foreach (var f in _faces) f?.Unload();
     }
 
-    private unsafe void Rebuild()
+    private unsafe void Rebuild(GlyphSheet?[]? sheets = null)
     {
         Rebuilds++;
         _glyphs.Clear();
@@ -83,20 +107,16 @@ internal sealed class GlyphAtlas : IDisposable
             AddGlyphs(_defaultFont);
             return;
         }
-        // Each character goes to the first font that has it; one neither has stays with the Latin font's empty glyph.
         for (var pass = 0; pass < 2; pass++)
         {
             var face = _faces[pass];
             if (face is null) continue;
-            _buffer.Clear();
-            foreach (var cp in _wanted)
+            if (sheets is not null)
             {
-                var inLatin = latin is not null && latin.Coverage.Has(cp);
-                var inCjk = cjk is not null && cjk.Coverage.Has(cp);
-                var goesHere = pass == 0 ? inLatin || !inCjk : !inLatin && (inCjk || latin is null);
-                if (goesHere) _buffer.Add(cp);
+                face.Load(sheets[pass]);
+                continue;
             }
-            if (!_buffer.Contains(Fallback) && pass == 0) _buffer.Add(Fallback);
+            CharactersFor(_faces, pass, _wanted, _buffer);
             face.Load(_buffer);
         }
         // The CJK font first, so the Latin one wins the characters both hold.
@@ -108,6 +128,22 @@ internal sealed class GlyphAtlas : IDisposable
             AddGlyphs(cjk.Font, scale, shift);
         }
         if (latin is not null) AddGlyphs(latin.Font);
+    }
+
+    // Each character goes to the first font that has it; one neither has stays with the Latin font's empty glyph.
+    private static void CharactersFor(FontFace?[] faces, int pass, HashSet<int> wanted, List<int> buffer)
+    {
+        var latin = faces[0];
+        var cjk = faces[1];
+        buffer.Clear();
+        foreach (var cp in wanted)
+        {
+            var inLatin = latin is not null && latin.Coverage.Has(cp);
+            var inCjk = cjk is not null && cjk.Coverage.Has(cp);
+            var goesHere = pass == 0 ? inLatin || !inCjk : !inLatin && (inCjk || latin is null);
+            if (goesHere) buffer.Add(cp);
+        }
+        if (!buffer.Contains(Fallback) && pass == 0) buffer.Add(Fallback);
     }
 
     private unsafe void AddGlyphs(Font font, float scale = 1f, float shift = 0f)

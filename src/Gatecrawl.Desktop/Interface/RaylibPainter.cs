@@ -31,7 +31,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
 
     public RaylibPainter(AssetStore? assets = null) : this(OpenFaces(assets)) { }
 
-    public RaylibPainter(FontFace?[] faces) => _atlas = new GlyphAtlas(faces);
+    public RaylibPainter(FontFace?[] faces, GlyphSheet?[]? firstSheets = null) => _atlas = new GlyphAtlas(faces, firstSheets);
 
     /// <summary>The game's two font faces, read from their files (no graphics needed).</summary>
     public static FontFace?[] OpenFaces(AssetStore? assets = null)

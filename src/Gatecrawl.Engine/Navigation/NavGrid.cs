@@ -12,14 +12,12 @@ public sealed class NavGrid
 {
     private static readonly float Diagonal = MathF.Sqrt(2f);
     private bool[] _walkable = [];
-    private float[] _g = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
     private int[] _cells = [];
-    private int _stamp;
-    private readonly PathHeap _heap = new();
+    private readonly CellSearch _search = new();
     private readonly PathCache _cache = new();
+    // Two goals shared at once are plenty (the hero, a decoy); a third replaces the older.
+    private readonly GoalField[] _fields = [new(), new()];
+    private long _questions;
 
     public int Width { get; private set; }
     public int Depth { get; private set; }
@@ -43,17 +41,11 @@ public sealed class NavGrid
         if (_walkable.Length < n)
         {
             _walkable = new bool[n];
-            _g = new float[n];
-            _parent = new int[n];
-            _seen = new int[n];
-            _closed = new int[n];
             _cells = new int[n];
-            _heap.Resize(n);
         }
-        Array.Clear(_seen);
-        Array.Clear(_closed);
-        _stamp = 0;
+        _search.Resize(n);
         _cache.Clear(n);
+        foreach (var f in _fields) f.Forget();
 
         physics.SyncTransforms();
         var r = MathF.Max(0f, settings.AgentRadius);
@@ -200,8 +192,10 @@ public sealed class NavGrid
     /// A path from <paramref name="from"/> to <paramref name="to"/>. Start and goal off the surface are moved
     /// to the nearest walkable point within <see cref="SnapDistance"/>; a start that cannot be gives Invalid,
     /// an unreachable goal a Partial path to the reachable point closest to it.
+    /// <paramref name="kind"/> says who asks (see <see cref="PathKind"/>): a crowd's ways come from the field its
+    /// goal's cell shares, as short on the grid as a search's, though where several are equally short it may take another.
     /// </summary>
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path, PathKind kind = PathKind.Searched)
     {
         path.Clear();
         if (!SamplePosition(from, MathF.Max(SnapDistance, MathF.Abs(from.Y - FloorY)), out var sh)) return path.Status = NavPathStatus.Invalid;
@@ -218,12 +212,27 @@ public sealed class NavGrid
             return path.Status = NavPathStatus.Complete;
         }
 
+        // In sight, the best way is the straight line: one walk along it instead of a search and one per cell.
+        if (kind != PathKind.Searched && goalCell >= 0 && BlockedAt(start, goal) < 0f)
+        {
+            path.Add(start);
+            path.Add(goal);
+            return path.Status = NavPathStatus.Complete;
+        }
+        if (kind == PathKind.Crowd && goalCell >= 0 && FieldToward(goalCell) is var field && field.Reach(this, startCell))
+        {
+            var cells = 0;
+            for (var c = startCell; c >= 0; c = field.Next(this, c, goal)) _cells[cells++] = c;
+            StringPull(start, goal, cells, path);
+            return path.Status = NavPathStatus.Complete;
+        }
+
         // The same start cell toward the same goal: the search would find the same cells again.
         if (!_cache.TryGet(startCell, goal, goalCell, _cells, out var count, out var best, out var reached))
         {
             (best, reached) = Search(startCell, goal, goalCell);
             count = 0;
-            for (var c = best; c >= 0; c = _parent[c]) _cells[count++] = c;
+            for (var c = best; c >= 0; c = _search.Parent(c)) _cells[count++] = c;
             Array.Reverse(_cells, 0, count);
             _cache.Put(startCell, goal, goalCell, _cells, count, best, reached);
         }
@@ -239,28 +248,35 @@ public sealed class NavGrid
         return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 
+    /// <summary>The field grown from <paramref name="goalCell"/>: kept, or started in place of the least recently read.</summary>
+    private GoalField FieldToward(int goalCell)
+    {
+        _questions++;
+        var pick = _fields[0];
+        foreach (var f in _fields)
+        {
+            if (f.GoalCell == goalCell)
+            {
+                f.LastUse = _questions;
+                return f;
+            }
+            if (f.LastUse < pick.LastUse) pick = f;
+        }
+        pick.Start(goalCell, Width * Depth);
+        pick.LastUse = _questions;
+        return pick;
+    }
+
     /// <summary>A* from the start cell toward the goal: the goal cell when reached, else the reachable cell closest to the goal.</summary>
     private (int best, bool reached) Search(int startCell, Vector3 goal, int goalCell)
     {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
-            _stamp = 1;
-        }
-        var stamp = _stamp;
-        _heap.Clear();
-        _g[startCell] = 0f;
-        _parent[startCell] = -1;
-        _seen[startCell] = stamp;
-        _heap.Push(startCell, Heuristic(startCell, goal), false);
+        _search.Begin(startCell, Heuristic(startCell, goal));
         var best = startCell;
         var bestDistance = FlatDistanceSquared(Center(startCell), goal);
         var reached = false;
-        while (_heap.Count > 0)
+        while (_search.HasOpen)
         {
-            var cur = _heap.Pop();
-            _closed[cur] = stamp;
+            var cur = _search.Settle();
             if (cur == goalCell)
             {
                 reached = true;
@@ -273,29 +289,32 @@ public sealed class NavGrid
                 bestDistance = d;
                 best = cur;
             }
-            var cx = cur % Width;
-            var cz = cur / Width;
-            for (var dz = -1; dz <= 1; dz++)
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    var nx = cx + dx;
-                    var nz = cz + dz;
-                    if (!Walkable(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!Walkable(cx + dx, cz) || !Walkable(cx, cz + dz))) continue;
-                    var next = nx + nz * Width;
-                    if (_closed[next] == stamp) continue;
-                    var g = _g[cur] + (dx != 0 && dz != 0 ? Diagonal : 1f) * CellSize;
-                    var seen = _seen[next] == stamp;
-                    if (seen && g >= _g[next]) continue;
-                    _g[next] = g;
-                    _parent[next] = cur;
-                    _seen[next] = stamp;
-                    _heap.Push(next, g + Heuristic(next, goal), seen);
-                }
+            _search.Expand(this, cur, goal, true);
         }
 
         return (best, reached);
+    }
+
+    /// <summary>Steps to the eight neighbours, row by row from the one below left.</summary>
+    internal const int NeighbourCount = 8;
+
+    private static readonly int[] StepX = [-1, 0, 1, -1, 1, -1, 0, 1];
+    private static readonly int[] StepZ = [-1, -1, -1, 0, 0, 1, 1, 1];
+
+    /// <summary>
+    /// The walkable neighbour <paramref name="k"/> of the cell at column <paramref name="cx"/>, row <paramref name="cz"/>, and the cost of the step there, or -1 when it is
+    /// blocked, off the grid or a diagonal that would cut past a blocked corner. The same both ways.
+    /// </summary>
+    internal int Neighbour(int cx, int cz, int k, out float step)
+    {
+        var dx = StepX[k];
+        var dz = StepZ[k];
+        step = 0f;
+        if (!Walkable(cx + dx, cz + dz)) return -1;
+        var diagonal = dx != 0 && dz != 0;
+        if (diagonal && (!Walkable(cx + dx, cz) || !Walkable(cx, cz + dz))) return -1;
+        step = (diagonal ? Diagonal : 1f) * CellSize;
+        return cx + dx + (cz + dz) * Width;
     }
 
     /// <summary>Keeps only the points where the straight line from the last corner would leave the walkable cells.</summary>
@@ -314,7 +333,7 @@ public sealed class NavGrid
         path.Add(end);
     }
 
-    private float Heuristic(int cell, Vector3 goal)
+    internal float Heuristic(int cell, Vector3 goal)
     {
         var c = Center(cell);
         var dx = MathF.Abs(c.X - goal.X);
@@ -322,5 +341,5 @@ public sealed class NavGrid
         return dx + dz + (Diagonal - 2f) * MathF.Min(dx, dz);
     }
 
-    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
+    internal static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
 }

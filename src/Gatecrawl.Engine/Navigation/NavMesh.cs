@@ -11,12 +11,15 @@ public static class NavMesh
 {
     private static readonly ConditionalWeakTable<Scene.Scene, List<NavSurface>> Surfaces = new();
 
-    /// <summary>Fills <paramref name="path"/>; true for a complete or partial path, false for invalid (or no surface).</summary>
-    public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    /// <summary>
+    /// Fills <paramref name="path"/>; true for a complete or partial path, false for invalid (or no surface).
+    /// <paramref name="kind"/>: who asks (see <see cref="PathKind"/>).
+    /// </summary>
+    public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, PathKind kind = PathKind.Searched)
     {
         path.Clear();
         var grid = Nearest(from);
-        return grid is not null && grid.CalculatePath(from, to, path) != NavPathStatus.Invalid;
+        return grid is not null && grid.CalculatePath(from, to, path, kind) != NavPathStatus.Invalid;
     }
 
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/>.</summary>

@@ -18,6 +18,7 @@ public abstract class Collider : Component
     internal int Id = -1;
     internal int DynamicIndex = -1;
     internal CellRange Cells;
+    // The shape as filed; for a body's solids also the working shape push-out moves along with its pushes.
     internal WorldShape Cached;
     internal Rigidbody? Body;
 

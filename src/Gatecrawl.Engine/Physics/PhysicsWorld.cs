@@ -12,6 +12,18 @@ public sealed partial class PhysicsWorld
     /// <summary>How far a moving collider may drift before it is filed again.</summary>
     private const float MovingMargin = 0.5f;
 
+    /// <summary>
+    /// The sweep pairs colliders whose bounds are this close: push-out then finds the neighbours its pushes
+    /// bring, and the pairs still hold for trigger contacts after push-out unless a push went further.
+    /// </summary>
+    private const float PairMargin = 0.15f;
+
+    /// <summary>Overlaps shallower than this are left alone and count as touching.</summary>
+    private const float Slop = 1e-4f;
+
+    /// <summary>Rounds of push-out over the pairs per step; they stop early once a round moves nothing.</summary>
+    private const int PushRounds = 6;
+
     private readonly Scene.Scene _scene;
     private readonly uint[] _ignore = new uint[Layers.Count];
     private Collider?[] _byId = new Collider?[64];
@@ -24,6 +36,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliderScratch = new(64);
     private readonly List<int> _stepCandidates = new(256);
     private readonly TriggerContacts _contacts = new();
+    private readonly PairSweep _pairs = new();
     private SpatialGrid _grid = new(2f);
     private int _syncedFrame = -1;
     // A collider came or went: every resting body looks around again.
@@ -259,14 +272,12 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].ApplyMotion(dt);
         SyncMoving();
         MarkResting();
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (!b.IsKinematic && !b.Resting) PushOut(b);
-        }
+        _pairs.Build(_byId, _nextId, _ignore, PairMargin);
+        PushOut();
         SyncMoving();
         _syncedFrame = _scene.Clock.FrameCount;
-        _contacts.Update(this);
+        if (!_pairs.StillCovers(_byId)) _pairs.Build(_byId, _nextId, _ignore, PairMargin);
+        _contacts.Update(this, _pairs.Contacts);
     }
 
     /// <summary>
@@ -306,59 +317,81 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PushOut(Rigidbody body)
+    /// <summary>
+    /// Separates overlapping solids, pair by pair, in rounds: a free body leaves a static or kinematic
+    /// solid by the whole overlap, two free bodies share it. Only pairs with an awake free body are looked
+    /// at, and a pair again only once one of its bodies moved since; a resting body that gets pushed wakes.
+    /// Pushes move the working shapes at once and the transforms once, at the end.
+    /// </summary>
+    private void PushOut()
     {
-        var touched = false;
-        Collider? asked = null;
-        var askedCells = (0, 0, 0, 0);
-        for (var pass = 0; pass < 3; pass++)
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Touched = false;
+        var pairs = _pairs.Solids;
+        for (var round = 0; round < PushRounds; round++)
         {
             var moved = false;
-            for (var k = 0; k < body.Colliders.Count; k++)
+            for (var i = 0; i < pairs.Length; i++)
             {
-                var own = body.Colliders[k];
-                if (own.IsTrigger) continue;
-                var ownLayer = own.Layer;
-                var s = own.ComputeShape();
-                // The grid does not change during push-out: a small push that stays in the same cells
-                // would get the same candidates again.
-                var cells = _grid.CellsOf(s.Min.X, s.Min.Z, s.Max.X, s.Max.Z);
-                if (own != asked || cells != askedCells)
+                ref var p = ref pairs[i];
+                var a = _byId[p.A]!;
+                var b = _byId[p.B]!;
+                var bodyA = a.Body;
+                var bodyB = b.Body;
+                var awakeA = bodyA is { IsKinematic: false, Resting: false };
+                if (!awakeA && bodyB is not { IsKinematic: false, Resting: false }) continue;
+                var seen = (bodyA?.Moves ?? 0) + (bodyB?.Moves ?? 0);
+                if (p.Seen == seen) continue;
+                p.Seen = seen;
+                // The awake side is the one pushed out; the other yields half if it is free too.
+                if (!awakeA)
                 {
-                    Candidates(s.Min, s.Max, _stepCandidates);
-                    asked = own;
-                    askedCells = cells;
+                    (a, b) = (b, a);
+                    (bodyA, bodyB) = (bodyB, bodyA);
                 }
-                for (var j = 0; j < _stepCandidates.Count; j++)
+                ref readonly var sa = ref a.Cached;
+                ref readonly var sb = ref b.Cached;
+                if (!WorldShape.BoundsOverlap(sa, sb.Min, sb.Max) || !ShapeMath.Penetration(sa, sb, out var push)) continue;
+                if (bodyA!.PlanarPushOut) push.Y = 0f;
+                // Shallower than the slop is touching at rounding level (or a push the plane forbids):
+                // nothing to resolve, so a settled crowd, pressed together, can rest.
+                if (push.LengthSquared() < Slop * Slop) continue;
+                bodyA.Touched = true;
+                if (bodyB is { IsKinematic: false } other)
                 {
-                    var c = _byId[_stepCandidates[j]];
-                    if (c is null || c.IsTrigger || c.Body == body) continue;
-                    var other = c.Body;
-                    // A pair of free bodies is looked at from both sides: the second look settles what a third
-                    // body's push left overlapping. Both shapes come from the per-pose cache, so it is cheap.
-                    // Bounds before layers: most candidates of a cell are not near, and the layer sits further away.
-                    ref readonly var cs = ref c.CurrentShape();
-                    if (!WorldShape.BoundsOverlap(cs, s.Min, s.Max) || GetIgnoreLayerCollision(ownLayer, c.Layer)) continue;
-                    if (!ShapeMath.Penetration(s, cs, out var push)) continue;
-                    touched = true;
-                    if (body.PlanarPushOut) push.Y = 0f;
-                    if (push.LengthSquared() < 1e-10f) continue;
-                    if (other is not null && !other.IsKinematic)
-                    {
-                        // Two free bodies share the separation.
-                        push *= 0.5f;
-                        var back = -push;
-                        if (other.PlanarPushOut) back.Y = 0f;
-                        other.Transform.Position += back;
-                        other.RestStamp = -1;
-                    }
-                    body.Transform.Position += push;
-                    s.Translate(push);
-                    moved = true;
+                    push *= 0.5f;
+                    var back = -push;
+                    if (other.PlanarPushOut) back.Y = 0f;
+                    Move(other, back);
+                    other.Touched = true;
+                    other.Resting = false;
                 }
+                Move(bodyA, push);
+                p.Seen = bodyA.Moves + (bodyB?.Moves ?? 0);
+                moved = true;
             }
             if (!moved) break;
         }
-        body.RestStamp = touched ? -1 : body.PoseStamp();
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsKinematic) continue;
+            if (b.Push != Vector3.Zero)
+            {
+                b.Transform.Position += b.Push;
+                b.Push = Vector3.Zero;
+            }
+            if (b.Touched) b.RestStamp = -1;
+            else if (!b.Resting) b.RestStamp = b.PoseStamp();
+        }
+    }
+
+    private static void Move(Rigidbody body, Vector3 d)
+    {
+        body.Push += d;
+        body.Moves++;
+        var own = body.Colliders;
+        for (var k = 0; k < own.Count; k++)
+            if (!own[k].IsTrigger) own[k].Cached.Translate(d);
     }
 }

@@ -21,6 +21,12 @@ public sealed class Rigidbody : Component
     internal long LastStamp = -1;
     internal bool Resting;
 
+    // Push-out within a step: the summed push (applied to the transform once at the end), how often it
+    // was pushed (pairs compare it to know whether to look again), and whether any solid overlapped it.
+    internal Vector3 Push;
+    internal int Moves;
+    internal bool Touched;
+
     /// <summary>Grows with every change to the pose of any of its colliders (versions only ever count up).</summary>
     internal long PoseStamp()
     {

@@ -72,10 +72,6 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     /// <summary>Adds every id filed in the cells touching the area to <paramref name="output"/>, each once (by stamp).</summary>
-    /// <summary>The cells an area covers: two areas over the same cells get the same query answer.</summary>
-    public (int x0, int z0, int x1, int z1) CellsOf(float minX, float minZ, float maxX, float maxZ)
-        => (CellOfClamped(minX), CellOfClamped(minZ), CellOfClamped(maxX), CellOfClamped(maxZ));
-
     public void Query(float minX, float minZ, float maxX, float maxZ, int[] stamps, int stamp, List<int> output)
     {
         for (var i = 0; i < _oversized.Count; i++) Take(_oversized[i], stamps, stamp, output);

@@ -4,48 +4,49 @@ namespace Gatecrawl.Engine.Physics;
 
 /// <summary>
 /// Trigger pairs of the last step. A pair exists while a trigger overlaps another collider, at least one
-/// of them moves with a body, both are registered and their layers collide.
+/// of them moves with a body, both are registered and their layers collide. Pairs are kept as sorted keys,
+/// so this step's and the last step's are compared in one merge.
 /// </summary>
 internal sealed class TriggerContacts
 {
-    // Sized for a busy room up front; the two sets swap every step, so each would otherwise grow on its own.
-    private HashSet<long> _current = new(512), _next = new(512);
+    private long[] _current = new long[512], _next = new long[512];
+    private int _currentCount, _nextCount;
     private readonly List<ContactEvent> _enter = new(128), _exit = new(128);
     private List<ContactEvent> _pendingExit = new(128), _dispatching = new(128);
-    private readonly List<long> _scratch = new(64);
-    private readonly List<int> _candidates = new(256);
 
-    public int PairCount => _current.Count;
+    public int PairCount => _currentCount;
 
-    public void Update(PhysicsWorld world)
+    /// <summary>Tests the candidate pairs of this step and delivers the exits, then the enters.</summary>
+    public void Update(PhysicsWorld world, ReadOnlySpan<CandidatePair> candidates)
     {
-        _next.Clear();
-        var dynamic = world.Dynamic;
-        for (var i = 0; i < dynamic.Count; i++)
+        _nextCount = 0;
+        for (var i = 0; i < candidates.Length; i++)
         {
-            var d = dynamic[i];
-            ref readonly var shape = ref d.Shape();
-            var layer = d.Layer;
-            world.Candidates(shape.Min, shape.Max, _candidates);
-            for (var k = 0; k < _candidates.Count; k++)
+            var a = world.ById(candidates[i].A)!;
+            var b = world.ById(candidates[i].B)!;
+            ref readonly var sa = ref a.Cached;
+            ref readonly var sb = ref b.Cached;
+            if (!WorldShape.BoundsOverlap(sa, sb.Min, sb.Max) || !ShapeMath.Overlap(sa, sb)) continue;
+            if (_nextCount == _next.Length) Array.Resize(ref _next, _next.Length * 2);
+            _next[_nextCount++] = Key(a.Id, b.Id);
+        }
+        var next = _next.AsSpan(0, _nextCount);
+        next.Sort();
+
+        var current = _current.AsSpan(0, _currentCount);
+        int x = 0, y = 0;
+        while (x < current.Length || y < next.Length)
+        {
+            if (y == next.Length || (x < current.Length && current[x] < next[y])) _exit.Add(Event(world, current[x++]));
+            else if (x == current.Length || next[y] < current[x]) _enter.Add(Event(world, next[y++]));
+            else
             {
-                var c = world.ById(_candidates[k]);
-                if (c == d || c is null) continue;
-                if (c.Body is not null && c.Id < d.Id) continue; // the other moving side files this pair
-                if (!d.IsTrigger && !c.IsTrigger) continue;
-                if (c.Body == d.Body) continue;
-                ref readonly var cs = ref c.CurrentShape();
-                if (!WorldShape.BoundsOverlap(cs, shape.Min, shape.Max) || world.GetIgnoreLayerCollision(layer, c.Layer)) continue;
-                if (ShapeMath.Overlap(shape, cs)) _next.Add(Key(d.Id, c.Id));
+                x++;
+                y++;
             }
         }
-
-        foreach (var key in _next)
-            if (!_current.Contains(key)) _enter.Add(Event(world, key));
-        foreach (var key in _current)
-            if (!_next.Contains(key)) _exit.Add(Event(world, key));
         (_current, _next) = (_next, _current);
-        _next.EnsureCapacity(_current.Count);
+        _currentCount = _nextCount;
 
         // Exits of colliders switched off since the last step go first; events raised while dispatching wait for the next step.
         (_dispatching, _pendingExit) = (_pendingExit, _dispatching);
@@ -60,15 +61,14 @@ internal sealed class TriggerContacts
     /// <summary>Ends every pair of a collider that leaves (disabled, destroyed, changed kind); the exits go out next step.</summary>
     public void Remove(PhysicsWorld world, Collider c)
     {
-        if (_current.Count == 0) return;
-        _scratch.Clear();
-        foreach (var key in _current)
-            if ((int)(key >> 32) == c.Id || (int)key == c.Id) _scratch.Add(key);
-        for (var i = 0; i < _scratch.Count; i++)
+        var kept = 0;
+        for (var i = 0; i < _currentCount; i++)
         {
-            _current.Remove(_scratch[i]);
-            _pendingExit.Add(Event(world, _scratch[i]));
+            var key = _current[i];
+            if ((int)(key >> 32) == c.Id || (int)key == c.Id) _pendingExit.Add(Event(world, key));
+            else _current[kept++] = key;
         }
+        _currentCount = kept;
     }
 
     private static ContactEvent Event(PhysicsWorld world, long key)

@@ -113,10 +113,14 @@ public sealed class GameOptions
         return o;
     }
 
+    /// <summary>Whether <see cref="CheckAgainst"/> has anything to look up (so a host loads the tables only then).</summary>
+    public bool NamesTableRows => RunChapter is not null || ArenaMonsters.Count > 0;
+
     /// <summary>
     /// Refuses options that name what the game's data does not hold (a chapter without rooms, a monster id
     /// that is not in the monster table), so they get a message before anything starts or changes.
     /// </summary>
+
     public void CheckAgainst(IReadOnlyDictionary<Type, Data.LocalModel> tables)
     {
         if (RunChapter is { } chapter)

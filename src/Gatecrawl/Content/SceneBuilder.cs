@@ -35,7 +35,12 @@ public static class SceneBuilder
     {
         scene.MakeCurrent();
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
-        if (options.VolatileProfile) SaveStorage.Use(scene, new Engine.Storage.MemoryPreferenceStore());
+        if (options.VolatileProfile)
+        {
+            SaveStorage.Use(scene, new Engine.Storage.MemoryPreferenceStore());
+            // Nothing is saved: no analytics lines in the player's data folder either.
+            if (!scene.Services.Has<IAnalyticsService>()) scene.Services.Register<IAnalyticsService>(new UnsavedAnalyticsService());
+        }
         RegisterContent();
         if (options.Editor) return BuildEditor(scene, options);
         // A broken shipped layout stops the start like a broken table, never mid-run.
@@ -122,6 +127,22 @@ public static class SceneBuilder
 
         scene.Services.Validate();
         return new Built { Options = options, Camera = camera, Canvas = canvas, Launcher = launcher };
+    }
+
+    /// <summary>
+    /// The splash screen alone, open as the game's first frame shows it, for a host to draw while the whole
+    /// scene is still being built (in another scene, on another thread). False, and nothing built, when the
+    /// game does not open on the splash (the practice arena, the editor).
+    /// </summary>
+    public static bool BuildSplash(Scene scene, string[] args)
+    {
+        var options = GameOptions.Parse(args);
+        if (options.Arena || options.Editor) return false;
+        scene.MakeCurrent();
+        var canvas = BuildCanvas(scene);
+        AddManager<PopupManager>(new SceneObject("Managers", scene));
+        SplashUIScreen.Build(canvas.Transform).Open();
+        return true;
     }
 
     /// <summary>

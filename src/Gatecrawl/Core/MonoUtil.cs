@@ -15,16 +15,11 @@ public static class MonoUtil
     /// <summary>
     /// Calls <paramref name="callback"/> once, <paramref name="delay"/> seconds from now, as a routine of
     /// <paramref name="owner"/>: real seconds for mode 2, game seconds otherwise. Dropped silently when the
-    /// owner is disabled or destroyed first.
+    /// owner is disabled or destroyed first. The handle stands for this call only until it has run (the
+    /// routine then serves later calls).
     /// </summary>
     public static Routine Schedule(Behaviour owner, float delay, Action? callback, int updateMode = 0)
-        => owner.StartRoutine(Delayed(delay, callback, updateMode));
-
-    private static IEnumerator Delayed(float delay, Action? callback, int updateMode)
-    {
-        yield return updateMode == UnscaledMode ? new WaitForSecondsRealtime(delay) : new WaitForSeconds(delay);
-        callback?.Invoke();
-    }
+        => owner.StartRoutine(DelayedCall.Take(owner.SceneObject.Scene, delay, callback, updateMode == UnscaledMode));
 
     /// <summary>Adds a click listener to an interface button.</summary>
     public static void AddListener(Button button, Action callback) => button.AddListener(callback);

@@ -48,6 +48,21 @@ public static class ObjectPool
         return instance;
     }
 
+    /// <summary>
+    /// An instance placed under <paramref name="parent"/> at a local pose before it comes alive (see
+    /// <see cref="Pool.Place"/>), marked with its group; new copies are built in place.
+    /// </summary>
+    public static SceneObject Place(Template template, Transform parent, Vector3 localPosition, Quaternion localRotation, string group)
+    {
+        var instance = ValidatePool(template).Place(parent, localPosition, localRotation);
+        if (!string.IsNullOrEmpty(group))
+        {
+            ValidateGroup(group);
+            MonoUtil.getComponent<PoolIdentity>(instance).group = group;
+        }
+        return instance;
+    }
+
     /// <summary>Returns an instance to its pool (found by its name); a second return is ignored.</summary>
     public static void Despawn(SceneObject? instance)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Core;
@@ -26,6 +27,30 @@ public sealed class Pool
         }
         var scene = Scene.Current ?? throw new InvalidOperationException("No scene to spawn into.");
         var created = scene.Instantiate(Template);
+        created.Name = Template.Name;
+        return created;
+    }
+
+    /// <summary>
+    /// An instance under <paramref name="parent"/> at a local pose, brought to life only once it stands
+    /// there, as a new copy built in place would be: its static colliders are filed where it stands, not
+    /// where it was last.
+    /// </summary>
+    public SceneObject Place(Transform parent, Vector3 localPosition, Quaternion localRotation)
+    {
+        while (inactive.Count > 0)
+        {
+            var o = inactive.Dequeue();
+            queued.Remove(o);
+            if (o.IsDestroyed) continue;
+            o.Transform.SetParent(parent, false);
+            o.Transform.LocalPosition = localPosition;
+            o.Transform.LocalRotation = localRotation;
+            o.SetActive(true);
+            return o;
+        }
+        var scene = parent.SceneObject.Scene;
+        var created = scene.Instantiate(Template, parent, localPosition, localRotation, worldSpace: false);
         created.Name = Template.Name;
         return created;
     }

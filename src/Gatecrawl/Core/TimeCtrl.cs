@@ -24,10 +24,6 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
     public float deltaTime;
     public float unscaledDeltaTime;
 
-    private Action<float>? onUpdate;
-    private Action<float>? onUpdateIgnore;
-    private Action? onLateUpdate;
-    private Action? onFixedUpdate;
     private readonly List<Action<float>> listUpdate = [];
     private readonly List<Action<float>> listUpdateIgnore = [];
     private readonly List<Action> listLateUpdate = [];
@@ -36,6 +32,14 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
     private readonly List<Action<float>> listTimeListenerRecycle = [];
     private readonly List<(Action<float> callback, TimeListener listener)> pendingSubscribe = [];
     private bool walking;
+
+    // What each dispatch runs: its list as it stood when the dispatch began (one added meanwhile waits for
+    // the next, one removed meanwhile still runs), copied into a kept array instead of a combined delegate
+    // remade on every add and remove.
+    private Action<float>[] _updateRun = [];
+    private Action<float>[] _updateIgnoreRun = [];
+    private Action[] _lateRun = [];
+    private Action[] _fixedRun = [];
 
     public static void Pause()
     {
@@ -50,14 +54,14 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
         if (Scene.Current is { } s) s.Clock.TimeScale = 1f;
     }
 
-    public static void AddUpdate(Action<float> callback) => Instance.Add(Instance.listUpdate, ref Instance.onUpdate, callback);
-    public static void RemoveUpdate(Action<float> callback) => Registered?.Remove(Registered.listUpdate, ref Registered.onUpdate, callback);
-    public static void AddUpdateIgnore(Action<float> callback) => Instance.Add(Instance.listUpdateIgnore, ref Instance.onUpdateIgnore, callback);
-    public static void RemoveUpdateIgnore(Action<float> callback) => Registered?.Remove(Registered.listUpdateIgnore, ref Registered.onUpdateIgnore, callback);
-    public static void AddLateUpdate(Action callback) => Instance.Add(Instance.listLateUpdate, ref Instance.onLateUpdate, callback);
-    public static void RemoveLateUpdate(Action callback) => Registered?.Remove(Registered.listLateUpdate, ref Registered.onLateUpdate, callback);
-    public static void AddFixedUpdate(Action callback) => Instance.Add(Instance.listFixedUpdate, ref Instance.onFixedUpdate, callback);
-    public static void RemoveFixedUpdate(Action callback) => Registered?.Remove(Registered.listFixedUpdate, ref Registered.onFixedUpdate, callback);
+    public static void AddUpdate(Action<float> callback) => Add(Instance.listUpdate, callback);
+    public static void RemoveUpdate(Action<float> callback) => Remove(Registered?.listUpdate, callback);
+    public static void AddUpdateIgnore(Action<float> callback) => Add(Instance.listUpdateIgnore, callback);
+    public static void RemoveUpdateIgnore(Action<float> callback) => Remove(Registered?.listUpdateIgnore, callback);
+    public static void AddLateUpdate(Action callback) => Add(Instance.listLateUpdate, callback);
+    public static void RemoveLateUpdate(Action callback) => Remove(Registered?.listLateUpdate, callback);
+    public static void AddFixedUpdate(Action callback) => Add(Instance.listFixedUpdate, callback);
+    public static void RemoveFixedUpdate(Action callback) => Remove(Registered?.listFixedUpdate, callback);
 
     /// <summary>Registers an interval listener; a callback that already has one (even queued for removal) is ignored.</summary>
     public static void Subscribe(Action<float> callback, float interval, bool unscaledTime)
@@ -125,20 +129,57 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
     /// <summary>Whether the callback currently has an interval listener (queued removals included).</summary>
     public static bool IsSubscribed(Action<float> callback) => Registered?.dictionary.ContainsKey(callback) ?? false;
 
-    private void Add<TDelegate>(List<TDelegate> members, ref TDelegate? combined, TDelegate callback) where TDelegate : Delegate
+    private static void Add<TDelegate>(List<TDelegate> members, TDelegate callback) where TDelegate : Delegate
     {
-        foreach (var m in members)
-            if (m.Equals(callback)) return;
-        members.Add(callback);
-        combined = (TDelegate?)Delegate.Combine(combined, callback);
+        if (IndexOf(members, callback) < 0) members.Add(callback);
     }
 
-    private void Remove<TDelegate>(List<TDelegate> members, ref TDelegate? combined, TDelegate callback) where TDelegate : Delegate
+    private static void Remove<TDelegate>(List<TDelegate>? members, TDelegate callback) where TDelegate : Delegate
     {
-        var index = members.FindIndex(m => m.Equals(callback));
-        if (index < 0) return;
-        members.RemoveAt(index);
-        combined = (TDelegate?)Delegate.Remove(combined, callback);
+        if (members is null) return;
+        var index = IndexOf(members, callback);
+        if (index >= 0) members.RemoveAt(index);
+    }
+
+    private static int IndexOf<TDelegate>(List<TDelegate> members, TDelegate callback) where TDelegate : Delegate
+    {
+        for (var i = 0; i < members.Count; i++)
+            if (members[i].Equals(callback)) return i;
+        return -1;
+    }
+
+    // Copies the list into the dispatch's array (grown when short); returns how many to run.
+    private static int Snapshot<TDelegate>(List<TDelegate> members, ref TDelegate[] run)
+    {
+        if (run.Length < members.Count) run = new TDelegate[Math.Max(members.Count, run.Length * 2)];
+        members.CopyTo(run);
+        return members.Count;
+    }
+
+    private static void Dispatch(List<Action<float>> members, ref Action<float>[] run, float deltaTime)
+    {
+        var n = Snapshot(members, ref run);
+        try
+        {
+            for (var i = 0; i < n; i++) run[i](deltaTime);
+        }
+        finally
+        {
+            Array.Clear(run, 0, n);
+        }
+    }
+
+    private static void Dispatch(List<Action> members, ref Action[] run)
+    {
+        var n = Snapshot(members, ref run);
+        try
+        {
+            for (var i = 0; i < n; i++) run[i]();
+        }
+        finally
+        {
+            Array.Clear(run, 0, n);
+        }
     }
 
     protected override void Update()
@@ -166,19 +207,18 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
         }
         RemovalPass();
 
-        // Each combined callback runs as it stood when its dispatch began.
-        if (!isPause) onUpdate?.Invoke(deltaTime);
-        onUpdateIgnore?.Invoke(unscaledDeltaTime);
+        if (!isPause) Dispatch(listUpdate, ref _updateRun, deltaTime);
+        Dispatch(listUpdateIgnore, ref _updateIgnoreRun, unscaledDeltaTime);
     }
 
     protected override void LateUpdate()
     {
-        if (!isPause) onLateUpdate?.Invoke();
+        if (!isPause) Dispatch(listLateUpdate, ref _lateRun);
     }
 
     protected override void FixedUpdate()
     {
-        if (!isPause) onFixedUpdate?.Invoke();
+        if (!isPause) Dispatch(listFixedUpdate, ref _fixedRun);
     }
 
     private void EndWalk()
@@ -198,10 +238,6 @@ public sealed class TimeCtrl : Singleton<TimeCtrl>
 
     protected override void OnDestroy()
     {
-        onUpdate = null;
-        onUpdateIgnore = null;
-        onLateUpdate = null;
-        onFixedUpdate = null;
         dictionary.Clear();
         listUpdate.Clear();
         listUpdateIgnore.Clear();

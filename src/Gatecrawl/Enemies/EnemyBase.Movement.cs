@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Core;
 using Gatecrawl.Engine.Mathematics;
+using Gatecrawl.Engine.Navigation;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
 
@@ -13,19 +14,25 @@ public abstract partial class EnemyBase
 
     private static readonly Quaternion FaceDown = Rotation.Euler(-90f, 0f, 0f);
 
-    /// <summary>A complete path to the target into <see cref="navMeshPath"/>; false without a living hero.</summary>
-    public bool FindPath(Vector3 target)
+    /// <summary>
+    /// A complete path to the target into <see cref="navMeshPath"/>; false without a living hero. <paramref name="kind"/>:
+    /// a spot of the monster's own, or the hero the whole crowd heads for (then the surface answers them all from one field).
+    /// </summary>
+    public bool FindPath(Vector3 target, PathKind kind = PathKind.Walker)
     {
         if (playerTarget is null || playerTarget.IsDead()) return false;
-        navMeshPath.status = EnemyNavigation.Of(SceneObject).CalculatePath(Transform.Position, target, navMeshPath.corners);
+        navMeshPath.status = EnemyNavigation.Of(SceneObject).CalculatePath(Transform.Position, target, navMeshPath.corners, kind);
         return navMeshPath.status == NavPathStatus.PathComplete;
     }
 
+    /// <summary>One step along the surface after the hero, on the way the whole crowd shares; no complete path runs <paramref name="onFail"/>.</summary>
+    public void ChaseHero(float speed, Action? onFail) => FollowPath(HeroPosition, speed, onFail, "Run", PathKind.Crowd);
+
     /// <summary>One step along the surface toward the target; no complete path runs <paramref name="onFail"/>.</summary>
-    public void FollowPath(Vector3 target, float speed, Action? onFail, string animName)
+    public void FollowPath(Vector3 target, float speed, Action? onFail, string animName, PathKind kind = PathKind.Walker)
     {
         currentMoveSpeed = MoveSpeed();
-        if (FindPath(target))
+        if (FindPath(target, kind))
         {
             // The first corner is where the monster stands.
             if (navMeshPath.corners.Count >= 2) Move(navMeshPath.corners[1], speed, animName);

@@ -5,7 +5,7 @@ namespace Gatecrawl.Run;
 /// <summary>The level manager's view of a built room object: its exit and its navigation.</summary>
 public interface IRunRoom
 {
-    /// <summary>The room object; destroyed when the map is cleared.</summary>
+    /// <summary>The room object; taken out of the world (see <see cref="Release"/>) when the map is cleared.</summary>
     SceneObject Root { get; }
 
     /// <summary>Where obstacles go.</summary>
@@ -29,4 +29,10 @@ public interface IRunRoom
 
     /// <summary>World z of the room floor's near end (the camera frames wide screens by it); NaN when unknown.</summary>
     float NearEndZ => float.NaN;
+
+    /// <summary>
+    /// The map is cleared and the room, already inactive, is done with: destroyed, or kept for the next
+    /// room built from the same template.
+    /// </summary>
+    void Release() => Scene.Destroy(Root);
 }

@@ -39,6 +39,7 @@ public sealed partial class LevelManager
 
     private readonly List<EquipDropResult> rolled = [];
     private Action<float>? offerOpener;
+    private Action? queueOffer;
     private bool offerPending;
 
     /// <summary>Raised for every pickup dropped by a death: the object and what it is ("Coin", "Item", "Material", "Heart").</summary>
@@ -133,16 +134,20 @@ public sealed partial class LevelManager
     private void BattleRecordPayRoom() => Run.BattleRecord.PayRoomClear(BattleRecord(), coinPerRoom, expPerRoomInGame, expPerRoomPerGame);
 
     /// <summary>After a clear: gather the pickups, pay the coins and experience, then the NPC or the gate.</summary>
+    // The clear's two pauses, kept: every room cleared waits on them.
+    private readonly WaitForSeconds _clearPause = new(0.25f);
+    private readonly WaitForSeconds _payPause = new(0.5f);
+
     private IEnumerator ClearRoutine()
     {
-        yield return new WaitForSeconds(0.25f);
+        yield return _clearPause;
         var hero = mainCharacter;
         if (hero is not null) hero.invincible = true;
         EnableSlider(true);
         if (hero is not null)
             foreach (var pickup in listCollectable)
                 pickup.GetComponent<CollectibleMoveToPlayer>()?.Init(CollectDelay, hero.Transform);
-        yield return new WaitForSeconds(0.5f);
+        yield return _payPause;
         UpdateCoinText(coinPerRoom);
         GiveExp();
         if (hero is not null && hero.maxLevel >= hero.level)
@@ -187,14 +192,14 @@ public sealed partial class LevelManager
             shell.Hud?.LabelLevelEnable(false);
             return;
         }
-        hero.GainExp(expPerRoomInGame, NextLevelExp(hero.level), QueueAbilityOffer);
+        hero.GainExp(expPerRoomInGame, NextLevelExp(hero.level), queueOffer ??= QueueAbilityOffer);
     }
 
     /// <summary>Experience for the hero outside the room's own (the developer keys); a level gained queues the offer as usual.</summary>
     public void GrantHeroExp(int amount)
     {
         if (!isPlaying || mainCharacter is not { isDead: false } hero) return;
-        hero.GainExp(amount, NextLevelExp(hero.level), QueueAbilityOffer);
+        hero.GainExp(amount, NextLevelExp(hero.level), queueOffer ??= QueueAbilityOffer);
         var next = NextLevelExp(hero.level);
         shell.Hud?.ChangeExp(next > 0 ? (float)hero.exp / next : 1f);
         shell.Hud?.ChangeLevel(hero.level);

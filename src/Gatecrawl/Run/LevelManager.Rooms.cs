@@ -236,7 +236,15 @@ public sealed partial class LevelManager
             // Out of the world now, not at the end of the frame: the next room is built and baked in this
             // same frame, and its navigation must not see this room's walls, obstacles and water.
             roomControl.Root.SetActive(false);
-            Scene.Destroy(roomControl.Root);
+            // The layout's obstacles back to their pool, switched off before they leave the room so that
+            // moving them files nothing; the room itself may serve the next one.
+            foreach (var prop in listProps)
+            {
+                if (prop.IsDestroyed) continue;
+                prop.SetActive(false);
+                ObjectPool.Despawn(prop);
+            }
+            roomControl.Release();
         }
         roomControl = null;
         foreach (var group in MapGroups) ObjectPool.DespawnGroup(group);

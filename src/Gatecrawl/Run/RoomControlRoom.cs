@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Core;
 using Gatecrawl.Engine.Scene;
 using Gatecrawl.Run.Rooms;
 
@@ -42,11 +43,22 @@ public sealed class RoomControlRoom(RoomControl control) : IRunRoom
         if (IsOpen) Control.gateTrigger?.Pass();
     }
 
-    /// <summary>A copy of a room template, or none when the template has no room control.</summary>
+    /// <summary>Back to the room pool, closed as it was built, for the next room of the same template.</summary>
+    public void Release()
+    {
+        Control.Recycle();
+        ObjectPool.Despawn(Root);
+    }
+
+    /// <summary>
+    /// A room of a template, or none when the template has no room control: a released one of the same
+    /// template when there is one (a room's shell, floor and navigation buffers are the bulk of building
+    /// one), else a new copy.
+    /// </summary>
     public static RoomControlRoom? Create(Template? template)
     {
         if (template is null) return null;
-        var obj = (Scene.Current ?? throw new InvalidOperationException("No scene.")).Instantiate(template);
+        var obj = ObjectPool.Spawn(template, "");
         var control = obj.GetComponent<RoomControl>();
         if (control is null)
         {

@@ -10,10 +10,19 @@ namespace Gatecrawl.Run;
 /// </summary>
 public sealed class TemplateRoomBuilder(LevelManager owner) : IRoomBuilder
 {
+    // Layouts read so far, missing ones included: the shipped files do not change while the game runs, and
+    // every run of a chapter plays the same ones, so each is read and parsed once per scene.
+    private readonly Dictionary<(int chapter, int room, int variant, RoomType roomType), RunLayout?> _layouts = [];
+
+    /// <summary>The layout of a stage room (kept once read; callers only read it), or none when its file is missing.</summary>
     public RunLayout? GetRoomData(int chapter, int room, int variant, RoomType roomType)
     {
+        var key = (chapter, room, variant, roomType);
+        if (_layouts.TryGetValue(key, out var kept)) return kept;
         var data = RoomLayouts.GetRoomData(chapter, room, variant, roomType);
-        return data is null ? null : From(data);
+        var layout = data is null ? null : From(data);
+        _layouts.Add(key, layout);
+        return layout;
     }
 
     public static RunLayout From(RoomData data)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Gatecrawl.Engine.Storage;
@@ -25,18 +26,41 @@ public sealed class JsonLinesAnalyticsService(string path) : IAnalyticsService
 
     public void SetUserProperty(UserPropertyRecord record) => Append("user_property", record.user_properties.ToString(), record);
 
+    // Reports come while playing (a profile write reports the play time): each line is built in a kept
+    // buffer and written in one call, the folder made once.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
+    private bool _folderMade;
+
     private void Append(string kind, string name, object record)
     {
-        var line = new Line(WallClock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), kind, name, record);
+        _line.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(_line);
+        writer.Reset(_line);
+        writer.WriteStartObject();
+        Span<char> time = stackalloc char[40];
+        WallClock.UtcNow.TryFormat(time, out var length, "O", System.Globalization.CultureInfo.InvariantCulture);
+        writer.WriteString("time", time[..length]);
+        writer.WriteString("kind", kind);
+        writer.WriteString("name", name);
+        writer.WritePropertyName("parameters");
+        JsonSerializer.Serialize(writer, record, record.GetType(), LineOptions);
+        writer.WriteEndObject();
+        writer.Flush();
+        _line.Write("\n"u8);
         try
         {
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(FilePath, JsonSerializer.Serialize(line, LineOptions) + "\n");
+            if (!_folderMade)
+            {
+                var folder = Path.GetDirectoryName(FilePath);
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                _folderMade = true;
+            }
+            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            file.Write(_line.WrittenSpan);
         }
+        catch (DirectoryNotFoundException) { _folderMade = false; } // removed meanwhile: made again for the next line
         catch (IOException) { } // reports are fire-and-forget
         catch (UnauthorizedAccessException) { }
     }
-
-    private sealed record Line(string time, string kind, string name, object parameters);
 }

@@ -36,6 +36,7 @@ public class LayoutTests
     [Theory]
     [InlineData(new[] { "--frames", "30", "--screenshot", "out.png", "--seed", "7", "--lang", "ru" }, 30, 7, new[] { "--seed", "7", "--lang", "ru" })]
     [InlineData(new[] { "--sandbox", "--demo" }, 0, null, new[] { "--sandbox" })]
+    [InlineData(new[] { "--start-times", "--run", "1" }, 0, null, new[] { "--run", "1" })]
     public void OptionsSplitBetweenDesktopAndGame(string[] args, int frames, int? seed, string[] gameArgs)
     {
         var o = DesktopOptions.Parse(args, out var error);

@@ -26,6 +26,14 @@ public class NavigationTests
 
     private static readonly Vector3 Start = new(0, 0, 1), Goal = new(0, 0, 9);
 
+    // Two rocks to go round and a wall that shuts off the far end.
+    private static void TwoRocksAndAWall(World w)
+    {
+        w.Box("a", new Vector3(-1, 0.5f, 3), new Vector3(3, 1, 0.5f));
+        w.Box("b", new Vector3(1, 0.5f, 6), new Vector3(3, 1, 0.5f));
+        w.Box("wall", new Vector3(0, 0.5f, 8.5f), new Vector3(8, 1, 0.3f), TestLayers.Wall);
+    }
+
     private static void AssertWalkable(NavSurface s, NavPath path)
     {
         for (var i = 1; i < path.CornerCount; i++)
@@ -113,12 +121,7 @@ public class NavigationTests
     [Fact]
     public void AskingAgainGivesTheSameCornersAsTheFirstSearch()
     {
-        var (_, surface) = Room(w =>
-        {
-            w.Box("a", new Vector3(-1, 0.5f, 3), new Vector3(3, 1, 0.5f));
-            w.Box("b", new Vector3(1, 0.5f, 6), new Vector3(3, 1, 0.5f));
-            w.Box("wall", new Vector3(0, 0.5f, 8.5f), new Vector3(8, 1, 0.3f), TestLayers.Wall);
-        });
+        var (_, surface) = Room(TwoRocksAndAWall);
         // Chasers from every part of the room toward a few goals (one unreachable behind the wall), each
         // asked from several points of the same cell, as a walking chaser does.
         var questions = new List<(Vector3 from, Vector3 to)>();
@@ -147,6 +150,57 @@ public class NavigationTests
     }
 
     [Fact]
+    public void WalkersGoStraightToAGoalInSightAndACrowdGetsWaysAsShortAsSearchedOnes()
+    {
+        var (w, surface) = Room(TwoRocksAndAWall);
+        // Three goals asked in turn, more than the shared fields kept at once, and one behind the wall.
+        var goals = new[] { new Vector3(0.3f, 0, 4.6f), new Vector3(-2.2f, 0, 7.1f), new Vector3(2.4f, 0, 0.4f), new Vector3(1, 0, 9.5f) };
+        var searched = new NavPath();
+        var shared = new NavPath();
+        var walker = new NavPath();
+        int Compare()
+        {
+            var bent = 0;
+            var lengths = (shared: 0f, searched: 0f);
+            for (var x = -2.5f; x <= 2.5f; x += 0.7f)
+                for (var z = 0.5f; z <= 8f; z += 0.9f)
+                    foreach (var to in goals)
+                    {
+                        var from = new Vector3(x, 0, z);
+                        surface.Grid.CalculatePath(from, to, searched);
+                        surface.Grid.CalculatePath(from, to, shared, PathKind.Crowd);
+                        surface.Grid.CalculatePath(from, to, walker, PathKind.Walker);
+                        Assert.Equal(searched.Status, shared.Status);
+                        Assert.Equal(searched.Status, walker.Status);
+                        if (shared.Status == NavPathStatus.Invalid) continue;
+                        // A goal in sight is walked to straight; any other walker takes the searched way.
+                        var first = searched.GetCorner(0);
+                        var last = searched.GetCorner(searched.CornerCount - 1);
+                        var inSight = searched.Status == NavPathStatus.Complete && !surface.Grid.Raycast(first, last, out _);
+                        Assert.Equal(inSight ? [first, last] : searched.Corners.ToArray(), walker.Corners.ToArray());
+                        if (inSight) Assert.Equal([first, last], shared.Corners.ToArray());
+                        Assert.Equal(searched.GetCorner(0), shared.GetCorner(0));
+                        Assert.Equal(searched.GetCorner(searched.CornerCount - 1), shared.GetCorner(shared.CornerCount - 1));
+                        AssertWalkable(surface, shared);
+                        // Ways equally short on the grid smooth into corners that may differ, never by much.
+                        Assert.True(shared.Length <= searched.Length * 1.15f + 0.05f, $"{from} to {to}: {shared.Length} against {searched.Length}");
+                        lengths.shared += shared.Length;
+                        lengths.searched += searched.Length;
+                        if (shared.CornerCount > 2) bent++;
+                    }
+            Assert.InRange(lengths.shared, lengths.searched * 0.97f, lengths.searched * 1.03f);
+            return bent;
+        }
+        var bent = Compare();
+        Assert.True(bent > 20, $"only {bent} ways went round something");
+
+        // A new rock across the middle: after the re-bake no way may run through it on an old field.
+        w.Box("c", new Vector3(-0.5f, 0.5f, 4.6f), new Vector3(4, 1, 0.5f));
+        surface.Bake();
+        Assert.True(Compare() > bent, "the new rock bends more ways");
+    }
+
+    [Fact]
     public void ManyPathQueriesAllocateNothingAfterWarmUp()
     {
         var (_, surface) = Room(w =>
@@ -160,6 +214,7 @@ public class NavigationTests
             for (var i = 0; i < 40; i++)
             {
                 NavMesh.CalculatePath(new Vector3(-2 + i * 0.1f, 0, 1), new Vector3(2 - i * 0.1f, 0, 9), path);
+                NavMesh.CalculatePath(new Vector3(-2 + i * 0.1f, 0, 1), new Vector3(2 - (i % 3) * 0.5f, 0, 9), path, PathKind.Crowd);
                 NavMesh.SamplePosition(new Vector3(0, 0, 3), out _, 1f);
             }
         }

@@ -39,6 +39,43 @@ public class ScheduleAndPoolTests
         Assert.False(fired);
     }
 
+    [Fact]
+    public void ScheduledCallsRunOnceEachInTimeOrderAndAllocateNothingOnceWarm()
+    {
+        var host = GameTestScene.Create();
+        var owner = new SceneObject("owner").AddComponent<Owner>();
+        var other = new SceneObject("other").AddComponent<Owner>();
+        var fired = new List<string>();
+        // A call made from a call's callback, and one dropped with its owner: neither may disturb the rest
+        // when the bodies serve later calls.
+        MonoUtil.Schedule(owner, 0.2f, () => fired.Add("a"));
+        MonoUtil.Schedule(owner, 0.1f, () => fired.Add("b"));
+        MonoUtil.Schedule(owner, 0.3f, () =>
+        {
+            fired.Add("c");
+            MonoUtil.Schedule(owner, 0.1f, () => fired.Add("d"));
+        });
+        MonoUtil.Schedule(other, 0.15f, () => fired.Add("dropped"));
+        other.SceneObject.SetActive(false);
+        host.RunSeconds(1f);
+        Assert.Equal(["b", "a", "c", "d"], fired);
+
+        var count = 0;
+        Action tick = () => count++;
+        void Round()
+        {
+            for (var i = 0; i < 6; i++) MonoUtil.Schedule(owner, 0.05f * i, tick, i % 2 == 0 ? 0 : MonoUtil.UnscaledMode);
+            host.RunSeconds(0.5f);
+        }
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(18, count);
+        Assert.Equal(["b", "a", "c", "d"], fired);
+    }
+
     private static readonly Template Coin = new("Coin", o => o.AddComponent<Owner>());
 
     [Fact]

@@ -118,4 +118,36 @@ public class TimeCtrlTests
         Assert.Equal(2, c.Scaled);
         Assert.Equal(1, later.Scaled);
     }
+
+    [Fact]
+    public void CallbacksComingAndGoingEveryFrameAllocateNothingOnceWarm()
+    {
+        // Pickups, bars and fades join and leave the lists all through a fight.
+        var host = GameTestScene.Create();
+        var c = new Counter();
+        Action<float> scaled = c.OnScaled;
+        Action late = c.OnLate;
+        Action fix = c.OnFixed;
+        Action<float>? added = null;
+        Action<float> churn = _ =>
+        {
+            TimeCtrl.RemoveUpdate(scaled);
+            TimeCtrl.AddUpdate(scaled);
+            TimeCtrl.RemoveLateUpdate(late);
+            TimeCtrl.AddLateUpdate(late);
+            TimeCtrl.AddFixedUpdate(fix);
+            TimeCtrl.RemoveFixedUpdate(fix);
+            if (added is not null) TimeCtrl.AddUpdate(added);
+        };
+        added = churn;
+        TimeCtrl.AddUpdate(churn);
+        TimeCtrl.AddUpdate(scaled);
+        TimeCtrl.AddLateUpdate(late);
+        host.RunFrames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, c.Scaled);
+        Assert.Equal(110, c.Late);
+    }
 }

@@ -42,6 +42,35 @@ public class RoomPlacementTests
     }
 
     [Fact]
+    public void An_obstacle_placed_again_from_its_pool_is_filed_where_it_now_stands()
+    {
+        var fx = new RoomFixture();
+        var scene = fx.Host.Scene;
+        var room = scene.Instantiate(RoomLayouts.GetRoomPrefab(1, 15)!).GetComponent<RoomControl>()!;
+        var first = RoomLayouts.Parse("{\"height\":15,\"listObstacle\":[{\"id\":2,\"x\":1.0,\"y\":2.0}]}")!;
+        var second = RoomLayouts.Parse("{\"height\":15,\"listObstacle\":[{\"id\":2,\"x\":-2.0,\"y\":-3.0}]}")!;
+        var placed = new List<SceneObject>();
+        RoomLayouts.PlaceObstacles(first, room.mainContent!, placed);
+        var crate = placed[0];
+        var colliders = scene.Physics.ColliderCount;
+        var oldSpot = crate.Transform.Position;
+        crate.SetActive(false);
+        ObjectPool.Despawn(crate);
+        Assert.Equal(colliders - 1, scene.Physics.ColliderCount);
+
+        placed.Clear();
+        RoomLayouts.PlaceObstacles(second, room.mainContent!, placed);
+        Assert.Same(crate, placed[0]);
+        Assert.Same(room.mainContent, crate.Transform.Parent);
+        Assert.Equal(new Vector3(-2f, -3f, 0f), crate.Transform.LocalPosition);
+        Assert.Equal(colliders, scene.Physics.ColliderCount);
+        var newSpot = RoomLayouts.MonsterPosition(second.listObstacle[0]);
+        // Queries find it at its new cell and no longer at its old one.
+        Assert.Contains(scene.Physics.OverlapSphere(newSpot + Vector3.UnitY * 0.5f, 0.1f, LayerMask.FromLayer(GameLayers.Obstacle)).ToArray(), c => c.SceneObject == crate);
+        Assert.DoesNotContain(scene.Physics.OverlapSphere(oldSpot + Vector3.UnitY * 0.5f, 0.1f, LayerMask.FromLayer(GameLayers.Obstacle)).ToArray(), c => c.SceneObject == crate);
+    }
+
+    [Fact]
     public void Monsters_of_every_wave_spawn_in_order_into_the_enemy_group()
     {
         var fx = new RoomFixture();

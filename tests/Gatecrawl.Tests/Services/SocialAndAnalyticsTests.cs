@@ -91,4 +91,17 @@ public sealed class SocialAndAnalyticsTests : IDisposable
         Assert.Equal("NONE", failed.GetProperty("status_remove_ads").GetString());
         Assert.Equal("_succeed", lines[3].GetProperty("parameters").GetProperty("status_result").GetString());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_volatile_game_reports_nothing_to_the_data_folder(bool isVolatile)
+    {
+        var host = GameTestScene.Create(runServices: false);
+        string[] args = isVolatile ? ["--seed", "3", "--volatile"] : ["--seed", "3"];
+        Gatecrawl.Content.SceneBuilder.Build(host.Scene, args);
+        var analytics = Tracking.Of(host.Scene);
+        if (isVolatile) Assert.IsType<UnsavedAnalyticsService>(analytics);
+        else Assert.IsType<JsonLinesAnalyticsService>(analytics);
+    }
 }

@@ -12,6 +12,9 @@ public sealed class DeathNova : Ability
 
     private readonly HolderShots _shots = new();
 
+    // Bursts that went off, kept for the next monsters hit: a fight hits many, and each waits on one death.
+    private readonly Stack<Burst> _spent = new();
+
     public override void Install(EntityBase attacker)
     {
         this.attacker = attacker;
@@ -23,9 +26,30 @@ public sealed class DeathNova : Ability
         this.victim = victim;
         if (victim.isBoss) return;
         // Once per monster life: the record stays until it dies, and death clears the callback.
-        victim.onDeathAtPosition += p =>
+        var burst = _spent.Count > 0 ? _spent.Pop() : new Burst(this);
+        burst.victim = victim;
+        victim.onDeathAtPosition += burst.onDeath;
+    }
+
+    /// <summary>The burst waiting on one monster's death, with its callback made once.</summary>
+    private sealed class Burst
+    {
+        public readonly Action<Vector3> onDeath;
+        public EntityBase? victim;
+        private readonly DeathNova _nova;
+
+        public Burst(DeathNova nova)
         {
-            if (victim.Weapon is { } weapon) _shots.FireFan(weapon, Angles, new Vector3(p.X, 0.5f, p.Z), DamageModifier);
-        };
+            _nova = nova;
+            onDeath = GoOff;
+        }
+
+        private void GoOff(Vector3 p)
+        {
+            var victim = this.victim;
+            this.victim = null;
+            if (victim?.Weapon is { } weapon) _nova._shots.FireFan(weapon, Angles, new Vector3(p.X, 0.5f, p.Z), DamageModifier);
+            _nova._spent.Push(this);
+        }
     }
 }

@@ -48,14 +48,18 @@ public sealed class PracticeArena
     public static PracticeArena Build(Scene scene, int weaponId, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000)
         => Build(scene, StarterLoadout(weaponId), abilityIds, targetCount, endless, targetHp);
 
-    /// <summary>The room with a hero as <paramref name="loadout"/> makes it: its stats, weapon and the worn items' abilities, then <paramref name="abilityIds"/>.</summary>
-    public static PracticeArena Build(Scene scene, HeroLoadout loadout, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000)
+    /// <summary>
+    /// The room with a hero as <paramref name="loadout"/> makes it: its stats, weapon and the worn items' abilities, then <paramref name="abilityIds"/>.
+    /// <paramref name="floorScale"/> stretches the floor (see <see cref="PracticeRoom.Sized"/>).
+    /// </summary>
+    public static PracticeArena Build(Scene scene, HeroLoadout loadout, IEnumerable<int> abilityIds, int targetCount, bool endless = true, int targetHp = 2000, float floorScale = 1f)
     {
+        var roomTemplate = PracticeRoom.Sized(floorScale);
         scene.MakeCurrent();
         CombatLayers.Configure(scene.Physics);
         CombatContent.Register();
         var rig = CameraRig.Ensure(scene);
-        var room = scene.Instantiate(PracticeRoom.Template);
+        var room = scene.Instantiate(roomTemplate);
 
         var monsters = new List<SceneObject>();
         var targets = new List<PracticeTarget>();

@@ -32,29 +32,42 @@ public static class PracticeRoom
     private static readonly Color WallTop = Color.Hex("#A39482");
     private static readonly Color Rock = Color.Hex("#9A9AA3");
 
-    public static readonly Template Template = new("PracticeRoom", Build);
+    public static readonly Template Template = new("PracticeRoom", o => Build(o, 1f));
 
-    private static void Build(SceneObject o)
+    /// <summary>
+    /// The room with its floor (and the rocks' spots) stretched by <paramref name="scale"/> across and along;
+    /// walls, rocks and tiles keep their size. 1 is <see cref="Template"/> itself.
+    /// </summary>
+    public static Template Sized(float scale)
     {
-        var length = FarZ - NearZ;
-        var midZ = (FarZ + NearZ) / 2f;
-        ShapeParts.Add(o, "Floor", ShapeKind.Box, new Vector3(0, -0.25f, midZ), new Vector3(HalfWidth * 2f, 0.5f, length), Floor);
-        var tiles = o.CreateChild("Tiles");
-        for (var i = 0; i < 11; i++)
-            for (var j = 0; j < (int)(length * 2f); j++)
-                if ((i + j) % 2 == 0)
-                    ShapeParts.Add(tiles, "Tile", ShapeKind.Quad, new Vector3(-HalfWidth + 0.25f + i * 0.5f, 0.002f, NearZ + 0.25f + j * 0.5f), new Vector3(0.5f, 0, 0.5f), Tile);
+        if (!(scale > 0f) || !float.IsFinite(scale)) throw new ArgumentOutOfRangeException(nameof(scale), scale, "The room's scale must be a positive number.");
+        return scale == 1f ? Template : new Template("PracticeRoom", o => Build(o, scale));
+    }
 
-        var side = HalfWidth + WallThickness / 2f;
-        var across = HalfWidth * 2f + WallThickness * 2f;
+    private static void Build(SceneObject o, float scale)
+    {
+        var halfWidth = HalfWidth * scale;
+        var nearZ = NearZ * scale;
+        var farZ = FarZ * scale;
+        var length = farZ - nearZ;
+        var midZ = (farZ + nearZ) / 2f;
+        ShapeParts.Add(o, "Floor", ShapeKind.Box, new Vector3(0, -0.25f, midZ), new Vector3(halfWidth * 2f, 0.5f, length), Floor);
+        var tiles = o.CreateChild("Tiles");
+        for (var i = 0; i < (int)(halfWidth * 4f + 1e-3f); i++)
+            for (var j = 0; j < (int)(length * 2f + 1e-3f); j++)
+                if ((i + j) % 2 == 0)
+                    ShapeParts.Add(tiles, "Tile", ShapeKind.Quad, new Vector3(-halfWidth + 0.25f + i * 0.5f, 0.002f, nearZ + 0.25f + j * 0.5f), new Vector3(0.5f, 0, 0.5f), Tile);
+
+        var side = halfWidth + WallThickness / 2f;
+        var across = halfWidth * 2f + WallThickness * 2f;
         Wall(o, "WallLeft", new Vector3(-side, 0, midZ), new Vector3(WallThickness, WallHeight, length), -Vector3.UnitX);
         Wall(o, "WallRight", new Vector3(side, 0, midZ), new Vector3(WallThickness, WallHeight, length), Vector3.UnitX);
-        Wall(o, "WallNear", new Vector3(0, 0, NearZ - WallThickness / 2f), new Vector3(across, WallHeight, WallThickness), -Vector3.UnitZ);
-        Wall(o, "WallFar", new Vector3(0, 0, FarZ + WallThickness / 2f), new Vector3(across, WallHeight, WallThickness), Vector3.UnitZ);
+        Wall(o, "WallNear", new Vector3(0, 0, nearZ - WallThickness / 2f), new Vector3(across, WallHeight, WallThickness), -Vector3.UnitZ);
+        Wall(o, "WallFar", new Vector3(0, 0, farZ + WallThickness / 2f), new Vector3(across, WallHeight, WallThickness), Vector3.UnitZ);
 
         foreach (var spot in RockSpots)
         {
-            var rock = o.CreateChild("Rock", new Vector3(spot.X, 0, spot.Y));
+            var rock = o.CreateChild("Rock", new Vector3(spot.X * scale, 0, spot.Y * scale));
             rock.Tag = CombatLayers.ObstacleTag;
             rock.Layer = GameLayers.Obstacle;
             var box = rock.AddComponent<BoxCollider>();

@@ -28,11 +28,18 @@ public sealed class EnemyArena
     public MonsterRegistry Registry { get; }
     public List<EnemyBase> Monsters { get; }
 
-    private EnemyArena(CharacterControl hero, MonsterRegistry registry, List<EnemyBase> monsters)
+    /// <summary>How much the floor is stretched across and along (1 for the practice floor).</summary>
+    public float FloorScale { get; }
+
+    /// <summary>The floor's width and depth.</summary>
+    public Vector2 FloorSize => new Vector2(HalfWidth * 2f, HalfDepth * 2f) * FloorScale;
+
+    private EnemyArena(CharacterControl hero, MonsterRegistry registry, List<EnemyBase> monsters, float floorScale)
     {
         Hero = hero;
         Registry = registry;
         Monsters = monsters;
+        FloorScale = floorScale;
     }
 
     /// <summary>
@@ -42,25 +49,28 @@ public sealed class EnemyArena
     public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, int weaponId = 1, IEnumerable<int>? abilityIds = null)
         => Build(scene, monsterIds, PracticeArena.StarterLoadout(weaponId), abilityIds);
 
-    /// <summary>The same with the hero as <paramref name="loadout"/> makes it.</summary>
-    public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, HeroLoadout loadout, IEnumerable<int>? abilityIds = null)
+    /// <summary>
+    /// The same with the hero as <paramref name="loadout"/> makes it. <paramref name="floorScale"/> stretches the
+    /// floor across and along (the benchmark keeps a crowd's density as it grows); its baked surface follows.
+    /// </summary>
+    public static EnemyArena Build(Scene scene, IEnumerable<int> monsterIds, HeroLoadout loadout, IEnumerable<int>? abilityIds = null, float floorScale = 1f)
     {
-        var practice = PracticeArena.Build(scene, loadout, abilityIds ?? [], targetCount: 0);
+        var practice = PracticeArena.Build(scene, loadout, abilityIds ?? [], targetCount: 0, floorScale: floorScale);
         var registry = new MonsterRegistry(scene.Services.Get<BattleState>());
         scene.Services.Replace<IMonsterRegistry>(registry);
         registry.hero = practice.Hero;
-        registry.RoomHeight = HalfDepth * 2f / 0.5f;
-        scene.Services.Replace<INavigationSurface>(new SceneNavigation(new OpenFloor(HalfWidth, HalfDepth)));
-        BakeFloor(practice.Room);
+        registry.RoomHeight = HalfDepth * floorScale * 2f / 0.5f;
+        scene.Services.Replace<INavigationSurface>(new SceneNavigation(new OpenFloor(HalfWidth * floorScale, HalfDepth * floorScale)));
+        BakeFloor(practice.Room, floorScale);
         var monsters = Spawn(scene, monsterIds, practice.Hero.Transform.Position + new Vector3(0f, 0f, SpawnAhead));
-        return new EnemyArena(practice.Hero, registry, monsters);
+        return new EnemyArena(practice.Hero, registry, monsters, floorScale);
     }
 
     // The room's walkable surface, baked around its rocks, so monsters path as they do in a run.
-    private static void BakeFloor(SceneObject room)
+    private static void BakeFloor(SceneObject room, float floorScale)
     {
         var surface = room.CreateChild("NavSurface").AddComponent<NavSurface>();
-        surface.Size = new Vector2(HalfWidth * 2f, HalfDepth * 2f);
+        surface.Size = new Vector2(HalfWidth * 2f, HalfDepth * 2f) * floorScale;
         surface.BlockingLayers = GameLayers.NavBlocking;
         surface.NotWalkableLayers = GameLayers.NavNotWalkable;
         surface.Bake();

@@ -10,9 +10,11 @@ namespace Gatecrawl.Content.Sounds;
 public static class SoundLibrary
 {
     // Clips are pure functions of their recipes: synthesise once per process, however often a scene is built.
-    // Each clip on its own worker; the order of the list stays the recipes' order.
+    // Clips on workers, on half the cores: they run while the window opens and the scene is built, and
+    // taking every core slowed both more than it sped the sounds; the order stays the recipes' order.
     private static readonly Lazy<AudioClip> music = new(MusicClip);
-    private static readonly Lazy<AudioClip[]> sounds = new(() => [.. SoundRecipes.All.AsParallel().AsOrdered().Select(Clip)]);
+    private static readonly Lazy<AudioClip[]> sounds = new(() =>
+        [.. SoundRecipes.All.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2)).Select(Clip)]);
 
     /// <summary>Starts synthesising on the thread pool now; <see cref="Fill"/> then takes the clips, waiting only for any not done.</summary>
     public static void Prepare()

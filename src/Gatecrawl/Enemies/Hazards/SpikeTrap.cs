@@ -22,6 +22,9 @@ public sealed class SpikeTrap : Behaviour
 
     protected override void OnTriggerExit(Collider other) => Exit(other.SceneObject);
 
+    // A plate placed again (obstacles are pooled) starts as a new one: nobody on it, no hit yet.
+    protected override void OnEnable() => currentTime = 0f;
+
     protected override void OnDisable() => inside.Clear();
 
     /// <summary>Something stepped on the plate (the engine's trigger enter, or a test).</summary>

@@ -12,7 +12,7 @@ public sealed class ChaseState(EnemyBase enemy, float speed, Action? action = nu
 
     public void OnExit() { }
 
-    public void OnUpdate() => enemy.FollowPath(enemy.HeroPosition, speed, action, "Run");
+    public void OnUpdate() => enemy.ChaseHero(speed, action);
 
     public bool IsArrived() => Vector3.Distance(enemy.Transform.Position, (_target ?? enemy.playerTarget)?.Transform.Position ?? enemy.Transform.Position) <= 0.5f;
 }

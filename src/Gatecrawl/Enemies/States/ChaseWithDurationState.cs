@@ -60,7 +60,7 @@ public sealed class ChaseWithDurationState : IState
         {
             if (s.time <= s.duration)
             {
-                s.enemy.FollowPath(s.enemy.HeroPosition, s.speed, s.action, "Run");
+                s.enemy.ChaseHero(s.speed, s.action);
                 s.time += s.enemy.FrameTime;
                 return true;
             }

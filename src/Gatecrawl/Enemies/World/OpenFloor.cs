@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatecrawl.Engine.Navigation;
 
 namespace Gatecrawl.Enemies;
 
@@ -20,7 +21,7 @@ public sealed class OpenFloor : INavigationSurface
         this.halfDepth = halfDepth;
     }
 
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, PathKind kind = PathKind.Searched)
     {
         corners.Clear();
         if (!float.IsFinite(to.X) || !float.IsFinite(to.Z)) return NavPathStatus.PathInvalid;

@@ -14,11 +14,11 @@ public sealed class SceneNavigation(INavigationSurface fallback) : INavigationSu
 
     public INavigationSurface Fallback => fallback;
 
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, PathKind kind = PathKind.Searched)
     {
-        if (NavMesh.Nearest(from) is null) return fallback.CalculatePath(from, to, corners);
+        if (NavMesh.Nearest(from) is null) return fallback.CalculatePath(from, to, corners, kind);
         corners.Clear();
-        NavMesh.CalculatePath(from, to, path);
+        NavMesh.CalculatePath(from, to, path, kind);
         foreach (var c in path.Corners) corners.Add(c);
         return path.Status switch
         {

@@ -37,10 +37,13 @@ public sealed class GateEffect : Behaviour
         SetVisible(true);
     }
 
-    /// <summary>Back to hidden, as in a closed room.</summary>
+    /// <summary>Back to hidden, at rest, as in a closed room.</summary>
     public void Stop()
     {
         IsPlaying = false;
+        _time = 0f;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        for (var i = 0; i < _shapes.Count; i++) _shapes[i].Color = _shapes[i].Color.WithAlpha(_alpha[i]);
         SetVisible(false);
     }
 

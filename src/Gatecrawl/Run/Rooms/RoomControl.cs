@@ -82,6 +82,22 @@ public sealed class RoomControl : Behaviour
         navigation?.Bake();
     }
 
+    /// <summary>
+    /// Closes the room again as it was built (exit barred, gate and glow hidden, no gate action, no
+    /// requests), for another use of the same object. Called while the room is inactive, so that on its
+    /// return its colliders are filed in the order a new copy files them.
+    /// </summary>
+    public void Recycle()
+    {
+        if (SceneObject.ActiveInHierarchy) throw new InvalidOperationException("A room is recycled only while it is out of the world.");
+        FindParts();
+        topCollider?.SetActive(true);
+        gate?.SetActive(false);
+        gateParticle?.Stop();
+        gateTrigger?.Disarm();
+        OpenRequests = 0;
+    }
+
     private void ShowGate()
     {
         topCollider?.SetActive(false);

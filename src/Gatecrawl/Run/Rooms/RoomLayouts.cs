@@ -35,6 +35,9 @@ public static class RoomLayouts
     /// <summary>The pool group monsters are spawned into.</summary>
     public const string EnemyGroup = "Enemies";
 
+    /// <summary>The pool group of placed obstacles (they stand in their room's content while in use).</summary>
+    public const string ObstacleGroup = "Obstacles";
+
     /// <summary>"I", "E", "N", "M", "B"; Empty and Event share "E".</summary>
     public static string TypeLetter(RoomType roomType) => roomType.ToString()[..1];
 
@@ -119,14 +122,14 @@ public static class RoomLayouts
 
     /// <summary>
     /// Places the layout's obstacles, in order, as children of <paramref name="content"/> at local
-    /// (x, y, 0) with scale 1, standing upright whatever way the container is turned. An id without a
+    /// (x, y, 0) with scale 1, standing upright whatever way the container is turned; from the obstacle
+    /// pool (group <see cref="ObstacleGroup"/>) when one of the template waits there. An id without a
     /// template is skipped and said once. Every placed object is appended to <paramref name="placed"/>.
     /// </summary>
     public static void PlaceObstacles(RoomData? data, Transform content, List<SceneObject>? placed = null, Func<int, Template?>? lookup = null)
     {
         if (data is null) return;
         lookup ??= ObstacleTemplate;
-        var scene = content.SceneObject.Scene;
         foreach (var unit in data.listObstacle)
         {
             var template = lookup(unit.id);
@@ -138,7 +141,7 @@ public static class RoomLayouts
             // Upright in the world whatever way the container is turned; rotation given at creation so
             // the obstacle's static colliders are filed where they stand.
             var upright = Quaternion.Inverse(content.Rotation);
-            var obj = scene.Instantiate(template, content, new Vector3(unit.x, unit.y, 0f), upright, worldSpace: false);
+            var obj = ObjectPool.Place(template, content, new Vector3(unit.x, unit.y, 0f), upright, ObstacleGroup);
             if (obj.Transform.LocalScale != Vector3.One)
             {
                 obj.Transform.LocalScale = Vector3.One;

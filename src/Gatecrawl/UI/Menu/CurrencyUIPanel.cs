@@ -177,7 +177,8 @@ public sealed class CurrencyUIPanel : PopupBehaviour, ICurrencyDisplay
         headImage.Picture = HeroIcons.For([1]).Last();
         headImage.RaycastTarget = false;
         var level = UIWidgets.Text(badge.Transform, "LabelLevel", "", 30, UIPalette.Gold, TextAnchor.MiddleLeft, 3f);
-        level.RectTransform.Place(new Vector2(0f, 0f), new Vector2(80, 40), new Vector2(74, 18));
+        // Narrower than the gap to the energy icon: longer words for "level" shrink instead of touching it.
+        level.RectTransform.Place(new Vector2(0f, 0f), new Vector2(60, 40), new Vector2(74, 18));
         level.Wrap = false;
         level.BestFit = true;
         var expSlider = MenuWidgets.Bar(badge.Transform, "SliderExp", new Vector2(132, 22), UIPalette.NightLight, Palette.Exp, 4f);

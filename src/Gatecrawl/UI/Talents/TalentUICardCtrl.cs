@@ -116,7 +116,10 @@ public sealed class TalentUICardCtrl : Behaviour
         ctrl.background = RectTransform.Create("Background", root.Transform).Stretch().SceneObject.AddComponent<Image>();
         ctrl.background.RaycastTarget = false;
         ctrl.labelName = EconomyWidgets.Text(root.Transform, "LabelName", 26, UIPalette.Text, outline: 2.5f);
-        ctrl.labelName.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(186, 38), new Vector2(0, 12), new Vector2(0.5f, 0f));
+        ctrl.labelName.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(178, 38), new Vector2(0, 12), new Vector2(0.5f, 0f));
+        // Some languages name talents in long words: shrink them inside the card rather than touch its edges.
+        ctrl.labelName.BestFit = true;
+        ctrl.labelName.MinFontSize = 16;
         ctrl.icon = EconomyWidgets.Icon(root.Transform, "Icon", null, new Vector2(0.5f, 0f), new Vector2(104, 104), new Vector2(0, 176), new Vector2(0.5f, 0.5f));
         ctrl.labelRequire = EconomyWidgets.Text(root.Transform, "LabelRequire", 20, UIPalette.Gold, outline: 2f);
         ctrl.labelRequire.RectTransform.Place(new Vector2(1f, 0f), new Vector2(70, 28), new Vector2(-8, 52), new Vector2(1f, 0f));
@@ -127,6 +130,8 @@ public sealed class TalentUICardCtrl : Behaviour
         ctrl.labelLevel.RectTransform.Stretch();
         ctrl.labelDes = EconomyWidgets.Text(root.Transform, "LabelDes", 21, UIPalette.Text, outline: 2f, wrap: true);
         ctrl.labelDes.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(192, 46), new Vector2(0, 282), new Vector2(0.5f, 0f));
+        ctrl.labelDes.BestFit = true;
+        ctrl.labelDes.MinFontSize = 15;
         ctrl.buttonUpgrade = ButtonUpgradeCtrl.Build(root.Transform, "ButtonUpgrade", "label_learn", new Vector2(176, 64));
         RectTransform.Of(ctrl.buttonUpgrade.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(176, 64), new Vector2(0, -8), new Vector2(0.5f, 1f));
         ctrl.notice = MenuWidgets.RedDot(ctrl.buttonUpgrade.Transform);
