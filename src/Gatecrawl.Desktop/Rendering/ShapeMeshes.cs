@@ -6,16 +6,19 @@ namespace Gatecrawl.Desktop.Rendering;
 /// <summary>Unit meshes of the primitives, centred on the origin (1 unit across), built once on the GPU.</summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    private const int Segments = 28;
+    public const int Segments = 28;
 
-    // Coarser spheres for small ones on screen, finest first: a facet may sink below the round outline by
-    // at most this many pixels, so a coarse one draws the same outline as the full one to well under a pixel.
-    private const float OutlinePixels = 0.25f;
+    /// <summary>
+    /// How far a coarser sphere's facets may sink inside the round outline, in pixels: well under the
+    /// quarter pixel the four samples resolve, so small spheres look the same with far fewer triangles.
+    /// </summary>
+    public const float OutlinePixels = 0.25f;
+
+    // Slice counts of the coarser spheres, finest first (rings are half as many).
     private static readonly int[] CoarseSlices = [20, 14, 10];
 
     private readonly Dictionary<int, Mesh> _tori = [];
     private readonly Mesh[] _coarseSpheres = new Mesh[CoarseSlices.Length];
-    private readonly float[] _coarseUpTo = new float[CoarseSlices.Length];
 
     public ShapeMeshes()
     {
@@ -25,11 +28,7 @@ internal sealed class ShapeMeshes : IDisposable
         Cone = BuildCone(Segments);
         Quad = BuildQuad();
         Disc = BuildDisc(Segments * 2);
-        for (var i = 0; i < CoarseSlices.Length; i++)
-        {
-            _coarseSpheres[i] = BuildSphere(CoarseSlices[i], CoarseSlices[i] / 2);
-            _coarseUpTo[i] = OutlinePixels / Sag(CoarseSlices[i]);
-        }
+        for (var i = 0; i < CoarseSlices.Length; i++) _coarseSpheres[i] = BuildSphere(CoarseSlices[i], CoarseSlices[i] / 2);
     }
 
     public Mesh Box { get; }
@@ -45,16 +44,30 @@ internal sealed class ShapeMeshes : IDisposable
     /// </summary>
     public Mesh SphereFor(float radiusPixels)
     {
-        var mesh = Sphere;
-        for (var i = 0; i < _coarseSpheres.Length && radiusPixels <= _coarseUpTo[i]; i++) mesh = _coarseSpheres[i];
-        return mesh;
+        var level = SphereLevel(radiusPixels);
+        return level < 0 ? Sphere : _coarseSpheres[level];
+    }
+
+    /// <summary>Slices of the sphere drawn at <paramref name="radiusPixels"/> (rings are half as many).</summary>
+    public static int SphereSlices(float radiusPixels)
+    {
+        var level = SphereLevel(radiusPixels);
+        return level < 0 ? Segments : CoarseSlices[level];
     }
 
     /// <summary>How far, as a share of the radius, a facet's middle lies inside the sphere (steps of 360/slices degrees both ways).</summary>
-    private static float Sag(int slices)
+    public static float Sag(int slices)
     {
         var s = MathF.Sin(MathF.PI / slices);
         return s * s;
+    }
+
+    // -1 for the full sphere, else the index of the coarsest one within the outline's allowance.
+    private static int SphereLevel(float radiusPixels)
+    {
+        var level = -1;
+        while (level + 1 < CoarseSlices.Length && radiusPixels * Sag(CoarseSlices[level + 1]) <= OutlinePixels) level++;
+        return level;
     }
 
     /// <summary>A torus 1 unit across whose tube is <paramref name="thickness"/> of that (kept per rounded ratio).</summary>
