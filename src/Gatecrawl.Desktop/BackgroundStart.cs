@@ -9,7 +9,7 @@ namespace Gatecrawl.Desktop;
 /// <summary>
 /// Opens the sound device and builds the scene on a worker while the main thread opens the window:
 /// building touches no graphics, so the first frame waits for the slower of the two, not for both in turn.
-/// The scene's per-thread "current" values are set again on the main thread by its first step.
+/// The scene's per-thread "current" values are set again on the main thread when it takes the build.
 /// </summary>
 internal sealed class BackgroundStart
 {
@@ -52,10 +52,12 @@ internal sealed class BackgroundStart
         return _work.IsCompleted;
     }
 
-    /// <summary>Waits for the build and makes its audio this thread's; a failed build throws here.</summary>
+    /// <summary>Waits for the build and makes its host, scene and audio this thread's; a failed build throws here.</summary>
     public (Host host, AudioSystem audio) Finish(DesktopOptions options)
     {
         var (host, audio) = _work.GetAwaiter().GetResult();
+        // The early splash was this thread's scene until now; what runs before the first step (a pause) must see this one.
+        host.MakeCurrent();
         AudioSystem.Current = audio;
         if (options.Seed is { } seed) EffectRandom.Shared.Reseed(seed);
         return (host, audio);

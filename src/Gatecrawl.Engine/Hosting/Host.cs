@@ -20,9 +20,15 @@ public class Host
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> with the input already set.</summary>
     public void Step(float realDeltaSeconds)
     {
+        MakeCurrent();
+        Scene.Step(realDeltaSeconds);
+    }
+
+    /// <summary>Makes this host and its scene the calling thread's current ones.</summary>
+    public void MakeCurrent()
+    {
         Current = this;
         Scene.MakeCurrent();
-        Scene.Step(realDeltaSeconds);
     }
 
     public void Pause(bool paused) => Scene.SendApplicationPause(paused);

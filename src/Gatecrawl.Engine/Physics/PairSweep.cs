@@ -32,6 +32,10 @@ internal sealed class PairSweep
     private const float AxisSwitch = 1.25f;
 
     private Entry[] _entries = new Entry[64];
+    // Entry index of each collider id, as of the last sort.
+    private int[] _slot = new int[64];
+    private int[] _escaped = new int[64], _escapedMark = new int[64];
+    private int _escapedCount, _escapedStamp;
     private int _count;
     private int[] _member = new int[64];
     private int _stamp;
@@ -57,9 +61,18 @@ internal sealed class PairSweep
         Sweep(ignore);
     }
 
-    /// <summary>Whether every moving collider still lies within the bounds it was swept with, so the pairs found still hold every overlap.</summary>
-    public bool StillCovers(Collider?[] byId)
+    /// <summary>
+    /// The moving colliders that have left the bounds they were swept with (pushed further than the
+    /// margin): only their pairs may be missing from the sweep's.
+    /// </summary>
+    public ReadOnlySpan<int> Escaped(Collider?[] byId)
     {
+        _escapedCount = 0;
+        if (++_escapedStamp == int.MaxValue)
+        {
+            Array.Clear(_escapedMark);
+            _escapedStamp = 1;
+        }
         for (var i = 0; i < _count; i++)
         {
             ref readonly var e = ref _entries[i];
@@ -67,9 +80,28 @@ internal sealed class PairSweep
             ref readonly var s = ref byId[e.Id]!.Cached;
             float lo = _alongZ ? s.Min.Z : s.Min.X, hi = _alongZ ? s.Max.Z : s.Max.X;
             float cMin = _alongZ ? s.Min.X : s.Min.Z, cMax = _alongZ ? s.Max.X : s.Max.Z;
-            if (!(lo >= e.Lo && hi <= e.Hi && cMin >= e.CrossMin && cMax <= e.CrossMax && s.Min.Y >= e.YMin && s.Max.Y <= e.YMax)) return false;
+            if (lo >= e.Lo && hi <= e.Hi && cMin >= e.CrossMin && cMax <= e.CrossMax && s.Min.Y >= e.YMin && s.Max.Y <= e.YMax) continue;
+            _escapedMark[e.Id] = _escapedStamp;
+            _escaped[_escapedCount++] = e.Id;
         }
-        return true;
+        return _escaped.AsSpan(0, _escapedCount);
+    }
+
+    /// <summary>
+    /// Adds the pair of an escaped collider and a collider now near it to the contact pairs, when the sweep
+    /// could not have seen it (their swept bounds were apart) and it is a contact pair at all.
+    /// A pair of two escaped colliders is taken from the one with the lower id only.
+    /// </summary>
+    public void AddLate(int escaped, int other, uint[] ignore)
+    {
+        if (other == escaped || (_escapedMark[other] == _escapedStamp && other < escaped)) return;
+        ref readonly var a = ref _entries[_slot[escaped]];
+        ref readonly var b = ref _entries[_slot[other]];
+        var sweptApart = b.Lo > a.Hi || b.Hi < a.Lo || b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || b.YMin > a.YMax || b.YMax < a.YMin;
+        if (!sweptApart) return;
+        var any = a.Kind | b.Kind;
+        if ((any & Kind.Trigger) == 0 || a.Body == b.Body || (ignore[a.Layer] & (1u << b.Layer)) != 0) return;
+        Add(ref _contacts, ref _contactCount, escaped, other);
     }
 
     private static Kind KindOf(Collider c, Rigidbody? body)
@@ -82,7 +114,14 @@ internal sealed class PairSweep
     private void Refill(Collider?[] byId, int idCount, float margin)
     {
         if (_member.Length < idCount) Array.Resize(ref _member, Math.Max(idCount, _member.Length * 2));
-        if (_entries.Length < idCount) Array.Resize(ref _entries, Math.Max(idCount, _entries.Length * 2));
+        if (_entries.Length < idCount)
+        {
+            var n = Math.Max(idCount, _entries.Length * 2);
+            Array.Resize(ref _entries, n);
+            Array.Resize(ref _slot, n);
+            Array.Resize(ref _escaped, n);
+            Array.Resize(ref _escapedMark, n);
+        }
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_member);
@@ -164,6 +203,7 @@ internal sealed class PairSweep
             }
             entries[j + 1] = e;
         }
+        for (var i = 0; i < _count; i++) _slot[entries[i].Id] = i;
     }
 
     private void Sweep(uint[] ignore)

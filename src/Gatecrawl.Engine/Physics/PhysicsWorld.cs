@@ -14,7 +14,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The sweep pairs colliders whose bounds are this close: push-out then finds the neighbours its pushes
-    /// bring, and the pairs still hold for trigger contacts after push-out unless a push went further.
+    /// bring, and the pairs still hold for trigger contacts after push-out (a collider pushed further looks
+    /// for its new neighbours in the grid).
     /// </summary>
     private const float PairMargin = 0.15f;
 
@@ -276,8 +277,24 @@ public sealed partial class PhysicsWorld
         PushOut();
         SyncMoving();
         _syncedFrame = _scene.Clock.FrameCount;
-        if (!_pairs.StillCovers(_byId)) _pairs.Build(_byId, _nextId, _ignore, PairMargin);
+        AddEscapedContacts();
         _contacts.Update(this, _pairs.Contacts);
+    }
+
+    /// <summary>
+    /// Colliders pushed further than the sweep's margin may meet colliders the sweep did not pair them with:
+    /// the grid (refiled after push-out) gives what is near them now.
+    /// </summary>
+    private void AddEscapedContacts()
+    {
+        var escaped = _pairs.Escaped(_byId);
+        for (var i = 0; i < escaped.Length; i++)
+        {
+            var id = escaped[i];
+            ref readonly var s = ref _byId[id]!.Cached;
+            Candidates(s.Min, s.Max, _stepCandidates);
+            for (var k = 0; k < _stepCandidates.Count; k++) _pairs.AddLate(id, _stepCandidates[k], _ignore);
+        }
     }
 
     /// <summary>
