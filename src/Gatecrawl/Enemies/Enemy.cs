@@ -13,7 +13,7 @@ public abstract class Enemy : EntityBase, ITarget
 {
     public const string DefaultBullet = "Bullet_Default";
 
-    /// <summary>The monster's state machine, built anew at every initialisation.</summary>
+    /// <summary>The monster's state machine: built at the first initialisation, restarted at every later one.</summary>
     public FSM fsm = new();
 
     /// <summary>Units per second; every spawn overwrites it with the monster row's speed.</summary>

@@ -26,10 +26,19 @@ public abstract partial class EnemyBase
     protected ShootBulletState Shoot(int volleys, int delayMs, int[] angles, string animName, Action? onExit = null)
         => new(this, weaponControl, volleys, delayMs, angles, animName, onExit);
 
-    protected DieState Die() => new(this);
+    /// <summary>The death state of a machine built once (see <see cref="Die"/>), reset with the rest at every later life.</summary>
+    protected DieState? dieState;
+
+    protected internal DieState Die() => dieState = new(this);
+
+    /// <summary>The death state as a new one for this life (the template's creeps when it splits).</summary>
+    protected internal void ResetDeath(Template? creep = null) => dieState?.Reset(creep);
 
     protected DieState DieWithCreeps(int count, Template? creep, float range, int id)
-        => new(this, spawnMonsterOnDeath, count, creep, range, id);
+        => dieState = new(this, spawnMonsterOnDeath, count, creep, range, id);
+
+    /// <summary>A new machine for a class that builds its states at every life (bosses: one spawn a room).</summary>
+    protected void NewMachine() => fsm = new FSM();
 
     /// <summary>The boss bar instead of a bar over the head.</summary>
     protected void InitBossSlider()

@@ -8,7 +8,8 @@ namespace Gatecrawl.Enemies;
 /// <summary>
 /// Everything the monsters share: initialisation at spawn, walking and probing, the jump arc, the
 /// body-contact attack, the ranged-attack handshake with the attack animation, taking damage, the death
-/// routine and summoning. Each monster class adds its own state machine in <see cref="Initiallize"/>.
+/// routine and summoning. Each monster class builds its own state machine in <see cref="Initiallize"/>,
+/// once: a monster taken again from the pool resets its states to what this life starts from.
 /// </summary>
 public abstract partial class EnemyBase : Enemy
 {
@@ -74,12 +75,12 @@ public abstract partial class EnemyBase : Enemy
             animator.Speed = 1f;
         }
         base.Initiallize();
-        fsm = new FSM();
+        fsm.Restart();
         isAttacking = false;
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
         moveControl = new MoveControl(this);
         weaponControl = new WeaponControl(this, bulletPosition?.Transform ?? Transform);
-        navMeshPath = new NavPath();
+        navMeshPath.Clear();
         currentMoveSpeed = MoveSpeed();
         currentTurnSpeed = TurnSpeed();
         if (characterAnimationController is not null)

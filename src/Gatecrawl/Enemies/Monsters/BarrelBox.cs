@@ -14,6 +14,7 @@ public class BarrelBox : EnemyBase
     public const string BurstParticle = "Explosion_BoxTarget";
 
     private Action<SceneObject>? onBroken;
+    private IdleState? idle;
 
     // Brought up each time it appears, whether freshly built or taken again from a pool.
     protected override void OnEnable() => OnInit(EnemyRoom.Of(SceneObject).Hero);
@@ -29,8 +30,13 @@ public class BarrelBox : EnemyBase
         if (!registry.Monsters.Contains(SceneObject)) registry.Monsters.Add(SceneObject);
         onBroken ??= Broken;
         onDeadCallback += onBroken;
-        var idle = Idle(0f, false, 0);
-        AddDeathTransition(Die());
+        if (idle is null)
+        {
+            idle = Idle(0f, false, 0);
+            AddDeathTransition(Die());
+        }
+        idle.Reset(0f);
+        ResetDeath();
         fsm.SetState(idle);
     }
 

@@ -25,6 +25,7 @@ public class Monster_10 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         var v = currentMoveSpeed;
         var i = idle = Idle(waitInterval, true, 0);
         var m = move = new MoveRandomState(this, OwnPosition, 2f, v, "Run");

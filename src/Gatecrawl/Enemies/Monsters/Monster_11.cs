@@ -19,6 +19,7 @@ public class Monster_11 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         var v = currentMoveSpeed;
         var i = idle = Idle(waitInterval, true, 0);
         var m = move = new ChaseWithDurationState(this, 1.5f, v);

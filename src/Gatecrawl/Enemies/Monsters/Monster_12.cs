@@ -12,12 +12,17 @@ public class Monster_12 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        var v = currentMoveSpeed;
-        var i = idle = Idle(waitInterval, true, 0);
-        chase = new ChaseState(this, v);
-        fsm.AddTransition(i, chase, () => i.time <= 0f);
-        AddHeroDeadTransition(i);
-        AddDeathTransition(DieWithCreeps(2, creepTemplate, 0.75f, 2));
-        fsm.SetState(i);
+        if (idle is null || chase is null)
+        {
+            var i = idle = Idle(waitInterval, true, 0);
+            chase = new ChaseState(this, currentMoveSpeed);
+            fsm.AddTransition(i, chase, () => i.time <= 0f);
+            AddHeroDeadTransition(i);
+            AddDeathTransition(DieWithCreeps(2, creepTemplate, 0.75f, 2));
+        }
+        idle.Reset(waitInterval);
+        chase.Reset(currentMoveSpeed);
+        ResetDeath(creepTemplate);
+        fsm.SetState(idle);
     }
 }

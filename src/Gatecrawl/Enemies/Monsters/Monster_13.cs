@@ -11,6 +11,6 @@ public class Monster_13 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        WanderShooter.Build(this, 5f, angles, out idle, out move, out shoot);
+        WanderShooter.Start(this, 5f, angles, ref idle, ref move, ref shoot);
     }
 }

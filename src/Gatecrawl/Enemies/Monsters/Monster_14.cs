@@ -11,6 +11,6 @@ public class Monster_14 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        WanderShooter.Build(this, 3f, angles, out idle, out move, out shoot);
+        WanderShooter.Start(this, 3f, angles, ref idle, ref move, ref shoot);
     }
 }

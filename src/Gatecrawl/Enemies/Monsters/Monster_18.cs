@@ -12,6 +12,7 @@ public class Monster_18 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         phase1 = Shoot(1, 0, [30, 60, 90, 120, 150], "Range");
         phase2 = Shoot(2, 200, [30, 90, 150], "PowerJab", () => phase1Complete = false);
         AlternatingBoss.Build(this, () => phase1Complete, f => phase1Complete = f, phase1, phase2, out idle, out move);

@@ -10,6 +10,7 @@ public class Monster_19 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         var v = currentMoveSpeed;
         var i = idle = Idle(waitInterval, true, 4);
         var m = move = new MoveRandomState(this, OwnPosition, 2f, v, "Run");

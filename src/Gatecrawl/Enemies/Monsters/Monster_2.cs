@@ -9,12 +9,17 @@ public class Monster_2 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        var v = currentMoveSpeed;
-        var i = idle = Idle(waitInterval, true, 0);
-        chase = new ChaseState(this, v);
-        fsm.AddTransition(i, chase, () => i.time <= 0f);
-        AddDeathTransition(Die());
-        AddHeroDeadTransition(i);
-        fsm.SetState(i);
+        if (idle is null || chase is null)
+        {
+            var i = idle = Idle(waitInterval, true, 0);
+            chase = new ChaseState(this, currentMoveSpeed);
+            fsm.AddTransition(i, chase, () => i.time <= 0f);
+            AddDeathTransition(Die());
+            AddHeroDeadTransition(i);
+        }
+        idle.Reset(waitInterval);
+        chase.Reset(currentMoveSpeed);
+        ResetDeath();
+        fsm.SetState(idle);
     }
 }

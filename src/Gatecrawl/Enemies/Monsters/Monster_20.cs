@@ -30,6 +30,7 @@ public class Monster_20 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         reachThreseHold = summonPhase1 = resetState = false;
         var v = currentMoveSpeed;
         var h = EnemyRoom.Of(SceneObject).RoomHeight;

@@ -24,6 +24,7 @@ public class Monster_21 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         var v = currentMoveSpeed;
         var i = idle = Idle(waitInterval, true, 0);
         var m = move = new ChaseWithDurationState(this, 1.5f, v);

@@ -9,13 +9,18 @@ public class Monster_3 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        var v = currentMoveSpeed;
-        var i = idle = Idle(waitInterval, true, 0);
-        var m = move = new MoveRandomStraightState(this, HeroPosition, 5f, v);
-        fsm.AddTransition(i, m, () => i.time <= 0f);
-        fsm.AddTransition(m, i, m.IsArrived);
-        AddDeathTransition(Die());
-        AddHeroDeadTransition(i);
-        fsm.SetState(i);
+        if (idle is null || move is null)
+        {
+            var i = idle = Idle(waitInterval, true, 0);
+            var m = move = new MoveRandomStraightState(this, HeroPosition, 5f, currentMoveSpeed);
+            fsm.AddTransition(i, m, () => i.time <= 0f);
+            fsm.AddTransition(m, i, m.IsArrived);
+            AddDeathTransition(Die());
+            AddHeroDeadTransition(i);
+        }
+        idle.Reset(waitInterval);
+        move.Reset(HeroPosition, currentMoveSpeed);
+        ResetDeath();
+        fsm.SetState(idle);
     }
 }

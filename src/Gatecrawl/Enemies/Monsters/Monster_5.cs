@@ -11,6 +11,6 @@ public class Monster_5 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        WanderShooter.Build(this, 2f, angles, out idle, out move, out shoot);
+        WanderShooter.Start(this, 2f, angles, ref idle, ref move, ref shoot);
     }
 }

@@ -18,15 +18,22 @@ public class Monster_6 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        var i = idle = Idle(waitInterval, true, 0);
-        // No animation name: the hop plays nothing of its own.
-        var j = jump = new JumpState(this, true, curve, OwnPosition, 3f, "", "Jump_Grounding", false);
-        var s = shoot = Shoot(1, 0, angles, "CastSpell");
-        fsm.AddTransition(i, j, () => i.time <= 0f);
-        fsm.AddTransition(j, s, j.IsArrived);
-        fsm.AddTransition(s, i, () => s.stateComplete);
-        AddDeathTransition(Die());
-        AddHeroDeadTransition(i);
-        fsm.SetState(i);
+        if (idle is null || jump is null || shoot is null)
+        {
+            var i = idle = Idle(waitInterval, true, 0);
+            // No animation name: the hop plays nothing of its own.
+            var j = jump = new JumpState(this, true, curve, OwnPosition, 3f, "", "Jump_Grounding", false);
+            var s = shoot = Shoot(1, 0, angles, "CastSpell");
+            fsm.AddTransition(i, j, () => i.time <= 0f);
+            fsm.AddTransition(j, s, j.IsArrived);
+            fsm.AddTransition(s, i, () => s.stateComplete);
+            AddDeathTransition(Die());
+            AddHeroDeadTransition(i);
+        }
+        idle.Reset(waitInterval);
+        jump.Reset(curve, OwnPosition);
+        shoot.Reset(weaponControl, angles);
+        ResetDeath();
+        fsm.SetState(idle);
     }
 }

@@ -12,6 +12,7 @@ public class Monster_7 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         var v = currentMoveSpeed;
         var i = idle = Idle(waitInterval, false, 0);
         bounce = new MoveAndBounceState(this, OwnPosition, 5f, v);

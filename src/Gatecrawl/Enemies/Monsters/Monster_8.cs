@@ -16,6 +16,7 @@ public class Monster_8 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
+        NewMachine();
         var v = currentMoveSpeed;
         var i = idle = Idle(waitInterval, true, 3);
         var m = move = new MoveRandomState(this, OwnPosition, 2f, v, "Run");

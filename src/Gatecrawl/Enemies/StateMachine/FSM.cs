@@ -24,6 +24,19 @@ public sealed class FSM
 
     public IState? CurrentState => _currentState;
 
+    /// <summary>
+    /// Leaves the machine before its first state, as a new one with the same transitions would be: a monster
+    /// taken from the pool starts again without building its states anew. Nothing is exited.
+    /// </summary>
+    public void Restart()
+    {
+        _currentState = null;
+        _currentTransitions = EmptyTransitions;
+    }
+
+    /// <summary>Whether any transition has been added (the machine was built).</summary>
+    public bool IsBuilt => _anyTransitions.Count > 0 || _transitions.Count > 0;
+
     /// <summary>Switches state: exit the old one, take the new class's list, enter the new one.</summary>
     public void SetState(IState state)
     {

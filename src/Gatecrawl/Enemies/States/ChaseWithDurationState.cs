@@ -11,7 +11,7 @@ public sealed class ChaseWithDurationState : IState
 {
     private readonly EnemyBase enemy;
     private readonly float duration;
-    private readonly float speed;
+    private float speed;
     private readonly Action? action;
     private readonly Run chase;
     private EntityBase? _target;
@@ -40,6 +40,15 @@ public sealed class ChaseWithDurationState : IState
     }
 
     public void OnUpdate() { }
+
+    /// <summary>As a new state, for the next life: at <paramref name="speed"/>, nothing chased yet.</summary>
+    public void Reset(float speed)
+    {
+        this.speed = speed;
+        _target = null;
+        time = 0f;
+        isArrived = false;
+    }
 
     public bool IsArrived() => isArrived;
 

@@ -14,6 +14,14 @@ public sealed class DieState(EnemyBase enemy, bool spawnCreep = false, int numbe
     public SceneObject? particle;
 
     private Action? spawnCreeps;
+    private Template? _creep = creep;
+
+    /// <summary>As a new state, for the next life: leaving <paramref name="creep"/> behind if it splits, no effect spawned.</summary>
+    public void Reset(Template? creep = null)
+    {
+        _creep = creep;
+        particle = null;
+    }
 
     public void OnEnter()
     {
@@ -37,7 +45,7 @@ public sealed class DieState(EnemyBase enemy, bool spawnCreep = false, int numbe
         for (var i = 0; i < numberSpawn; i++)
         {
             var point = enemy.GetRandomPoint(p, maxRangeSpawn);
-            enemy.SpawnCreep(creep, point, id, action);
+            enemy.SpawnCreep(_creep, point, id, action);
         }
     }
 }

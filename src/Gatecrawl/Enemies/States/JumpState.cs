@@ -13,6 +13,9 @@ namespace Gatecrawl.Enemies;
 public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vector3 center, float maxDistance,
     string? animName, string? particleLanding, bool dealDamageOnArrived) : IState
 {
+    private Curve? _curve = curve;
+    private Vector3 _center = center;
+
     public const string WarningParticle = "Warning_Boss4W2";
     public const float LandingRadius = 1.3f;
 
@@ -33,7 +36,7 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
     {
         dealedDamage = false;
         _start = enemy.Transform.Position;
-        if (isRandom) _target = enemy.GetRandomPoint(center, maxDistance);
+        if (isRandom) _target = enemy.GetRandomPoint(_center, maxDistance);
         else
         {
             _target = ValidPointNear(EnemyNavigation.Of(enemy.SceneObject), BesideHero(), maxDistance);
@@ -77,12 +80,24 @@ public sealed class JumpState(EnemyBase enemy, bool isRandom, Curve? curve, Vect
 
     public void OnExit() => jumpTime = 0f;
 
+    /// <summary>As a new state, for the next life: along <paramref name="curve"/> near <paramref name="center"/>, no leap begun.</summary>
+    public void Reset(Curve? curve, Vector3 center)
+    {
+        _curve = curve;
+        _center = center;
+        _target = _start = default;
+        jumpTime = 0f;
+        dealedDamage = false;
+        warning = null;
+        landed.Clear();
+    }
+
     public void OnUpdate()
     {
         if (enemy.isFreezing) return;
         jumpTime += enemy.FrameTime;
         arrived ??= OnArrived;
-        enemy.Jump(curve, _start, _target, jumpTime, particleLanding, arrived);
+        enemy.Jump(_curve, _start, _target, jumpTime, particleLanding, arrived);
     }
 
     public bool IsArrived() => Vector3.Distance(enemy.Transform.Position, _target) <= 0.05f;

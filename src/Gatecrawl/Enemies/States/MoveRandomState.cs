@@ -8,25 +8,36 @@ namespace Gatecrawl.Enemies;
 /// </summary>
 public sealed class MoveRandomState(EnemyBase enemy, Vector3 center, float maxDistance, float speed, string animName) : IState
 {
+    private Vector3 _center = center;
+    private float _speed = speed;
+
     /// <summary>Failed path attempts since entry.</summary>
     public int count;
     private Action? onFail;
 
-    public void OnEnter() => enemy.randomDestination = enemy.GetRandomPoint(center, maxDistance);
+    public void OnEnter() => enemy.randomDestination = enemy.GetRandomPoint(_center, maxDistance);
 
     public void OnExit() => count = 0;
+
+    /// <summary>As a new state, for the next life: around <paramref name="center"/> at <paramref name="speed"/>, no attempt failed.</summary>
+    public void Reset(Vector3 center, float speed)
+    {
+        _center = center;
+        _speed = speed;
+        count = 0;
+    }
 
     public void OnUpdate()
     {
         onFail ??= OnFail;
-        enemy.FollowPath(enemy.randomDestination, speed, onFail, animName);
+        enemy.FollowPath(enemy.randomDestination, _speed, onFail, animName);
     }
 
     private void OnFail()
     {
         if (count <= 10)
         {
-            enemy.randomDestination = enemy.GetRandomPoint(center, maxDistance);
+            enemy.randomDestination = enemy.GetRandomPoint(_center, maxDistance);
             count++;
             return;
         }

@@ -9,10 +9,10 @@ namespace Gatecrawl.Enemies;
 public sealed class ShootBulletState : IState
 {
     private readonly EnemyBase enemy;
-    private readonly WeaponControl? weapon;
+    private WeaponControl? weapon;
     private readonly int numberOfBullet;
     private readonly int delayInMilliseconds;
-    private readonly float[] angles;
+    private float[] angles;
     private readonly string animName;
     private readonly Action? onExit;
     private readonly Action volley;
@@ -59,4 +59,17 @@ public sealed class ShootBulletState : IState
     }
 
     public void OnUpdate() { }
+
+    /// <summary>
+    /// As a new state, for the next life: firing with <paramref name="weapon"/> (and at <paramref name="angles"/>
+    /// when given), not complete.
+    /// </summary>
+    public void Reset(WeaponControl? weapon, int[]? angles = null)
+    {
+        this.weapon = weapon;
+        stateComplete = false;
+        if (angles is null) return;
+        if (this.angles.Length != angles.Length) this.angles = new float[angles.Length];
+        for (var i = 0; i < angles.Length; i++) this.angles[i] = angles[i];
+    }
 }
