@@ -12,21 +12,25 @@ public class MonsterReuseTests
     // A monster taken from the pool after a life keeps its machine; it must start as a newly built one
     // does, field for field, whatever state the last life ended in.
     [Theory]
-    [InlineData(1, 2f)]
-    [InlineData(2, 3f)]
-    [InlineData(3, 2.5f)]
-    [InlineData(4, 3.3f)]
-    [InlineData(6, 2.2f)]
-    [InlineData(12, 3f)]
-    [InlineData(13, 4f)]
-    [InlineData(16, 2.7f)]
-    [InlineData(22, 1f)]
+    [InlineData(1, 6f)]
+    [InlineData(2, 6f)]
+    [InlineData(3, 6f)]
+    [InlineData(4, 5f)]
+    [InlineData(6, 6f)]
+    [InlineData(12, 6f)]
+    [InlineData(13, 6f)]
+    [InlineData(16, 6f)]
+    [InlineData(22, 6f)]
     public void A_monster_taken_again_from_the_pool_starts_as_a_new_one(int id, float lived)
     {
         var fx = new EnemyFixture(11, id);
+        // The hero's arrows land without harm: the monster lives as long as the case says.
+        fx.Hero.stats.damageBullet.Value = 0;
         var used = fx.Arena.Monsters[0];
         var firstMachine = used.fsm;
-        fx.Host.RunSeconds(lived);
+        // Killed in the middle of whatever it does by then (walking, leaping, chasing, aiming).
+        var life = fx.Track(used, lived);
+        Assert.True(id is 1 or 22 || life.Count > 1, "the life never left its first state");
         EnemyFixture.Kill(used);
         fx.Host.RunSeconds(1.5f);
         Assert.False(used.SceneObject.ActiveSelf);
@@ -43,6 +47,7 @@ public class MonsterReuseTests
         var states = States(fresh).ToList();
         var reused = States(again).ToList();
         Assert.NotEmpty(states);
+
         Assert.Equal(states.Select(s => s.name), reused.Select(s => s.name));
         for (var i = 0; i < states.Count; i++) AssertSameStart(states[i].state, fresh, reused[i].state, again, states[i].name);
 
