@@ -134,7 +134,8 @@ internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
                     timeAtEnd = Raylib.GetTime();
                 }
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(BarColor);
+                // The world clears the viewport itself; only bars, when there are any, need this.
+                if (viewport.Width < Raylib.GetScreenWidth() || viewport.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(BarColor);
                 world.Draw(host.Scene, viewport);
                 painter.Begin(viewport);
                 canvases.Draw(host.Scene, painter);

@@ -37,7 +37,30 @@ public class WindowTests(ITestOutputHelper log)
         }
     }
 
-    private async Task RunAndLook(string options, int frames, string home)
+    [DisplayTheory]
+    [InlineData("--demo --windowed 800x800", 20, 400, 400, 400)]  // too wide: bars left and right
+    [InlineData("--demo --windowed 300x800", 150, 10, 150, 400)]  // too narrow: bars above and below
+    public async Task BarsAroundTheGameKeepTheirColourAndTheGameItsPicture(string options, int barX, int barY, int insideX, int insideY)
+    {
+        var home = Directory.CreateTempSubdirectory("gatecrawl-window-");
+        try
+        {
+            await RunAndLook(options, 60, home.FullName, (image, colours) =>
+            {
+                var bar = Raylib.GetImageColor(image, barX, barY);
+                Assert.Equal((12, 13, 18), (bar.R, bar.G, bar.B));
+                var inside = Raylib.GetImageColor(image, insideX, insideY);
+                Assert.NotEqual((12, 13, 18), (inside.R, inside.G, inside.B));
+                Assert.True(colours > 200, $"only {colours} colours in the screenshot");
+            });
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    private async Task RunAndLook(string options, int frames, string home, Action<Image, int>? look = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Gatecrawl.Desktop.dll");
         var shot = Path.Combine(Path.GetTempPath(), $"gatecrawl-window-{Environment.ProcessId}-{frames}.png");
@@ -75,12 +98,25 @@ public class WindowTests(ITestOutputHelper log)
         if (options.Contains("--start-times")) AssertStartTimes(await stdout);
         Assert.True(File.Exists(shot), "no screenshot written");
 
-        var (width, height, colours) = Inspect(shot);
-        File.Delete(shot);
-        Assert.Equal(450, width);
-        Assert.Equal(800, height);
-        // A blank or one-colour frame has a handful of colours; the room, its bodies and the text have hundreds.
-        Assert.True(colours > 200, $"only {colours} colours in the screenshot");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            File.Delete(shot);
+            var colours = Colours(image);
+            if (look is not null)
+            {
+                look(image, colours);
+                return;
+            }
+            Assert.Equal(450, image.Width);
+            Assert.Equal(800, image.Height);
+            // A blank or one-colour frame has a handful of colours; the room, its bodies and the text have hundreds.
+            Assert.True(colours > 200, $"only {colours} colours in the screenshot");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     // One line of "step seconds" pairs, in the order the steps happened.
@@ -97,24 +133,16 @@ public class WindowTests(ITestOutputHelper log)
         Assert.Equal(steps.Values.Order(), steps.Values);
     }
 
-    private static unsafe (int width, int height, int colours) Inspect(string path)
+    private static unsafe int Colours(Image image)
     {
-        var image = Raylib.LoadImage(path);
-        try
+        var pixels = Raylib.LoadImageColors(image);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < image.Width * image.Height; i++)
         {
-            var pixels = Raylib.LoadImageColors(image);
-            var seen = new HashSet<int>();
-            for (var i = 0; i < image.Width * image.Height; i++)
-            {
-                var c = pixels[i];
-                seen.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-            Raylib.UnloadImageColors(pixels);
-            return (image.Width, image.Height, seen.Count);
+            var c = pixels[i];
+            seen.Add(c.R << 16 | c.G << 8 | c.B);
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Raylib.UnloadImageColors(pixels);
+        return seen.Count;
     }
 }

@@ -6,8 +6,19 @@ namespace Gatecrawl.Desktop.Rendering;
 /// <summary>Unit meshes of the primitives, centred on the origin (1 unit across), built once on the GPU.</summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    private const int Segments = 28;
+    public const int Segments = 28;
+
+    /// <summary>
+    /// How far a coarser sphere's facets may sink inside the round outline, in pixels: well under the
+    /// quarter pixel the four samples resolve, so small spheres look the same with far fewer triangles.
+    /// </summary>
+    public const float OutlinePixels = 0.25f;
+
+    // Slice counts of the coarser spheres, finest first (rings are half as many).
+    private static readonly int[] CoarseSlices = [20, 14, 10];
+
     private readonly Dictionary<int, Mesh> _tori = [];
+    private readonly Mesh[] _coarseSpheres = new Mesh[CoarseSlices.Length];
 
     public ShapeMeshes()
     {
@@ -17,6 +28,7 @@ internal sealed class ShapeMeshes : IDisposable
         Cone = BuildCone(Segments);
         Quad = BuildQuad();
         Disc = BuildDisc(Segments * 2);
+        for (var i = 0; i < CoarseSlices.Length; i++) _coarseSpheres[i] = BuildSphere(CoarseSlices[i], CoarseSlices[i] / 2);
     }
 
     public Mesh Box { get; }
@@ -25,6 +37,38 @@ internal sealed class ShapeMeshes : IDisposable
     public Mesh Cone { get; }
     public Mesh Quad { get; }
     public Mesh Disc { get; }
+
+    /// <summary>
+    /// The sphere to draw at <paramref name="radiusPixels"/> on screen: the full one, or the coarsest whose
+    /// facets stay within <see cref="OutlinePixels"/> of the round outline (tiny eyes need no 700 triangles).
+    /// </summary>
+    public Mesh SphereFor(float radiusPixels)
+    {
+        var level = SphereLevel(radiusPixels);
+        return level < 0 ? Sphere : _coarseSpheres[level];
+    }
+
+    /// <summary>Slices of the sphere drawn at <paramref name="radiusPixels"/> (rings are half as many).</summary>
+    public static int SphereSlices(float radiusPixels)
+    {
+        var level = SphereLevel(radiusPixels);
+        return level < 0 ? Segments : CoarseSlices[level];
+    }
+
+    /// <summary>How far, as a share of the radius, a facet's middle lies inside the sphere (steps of 360/slices degrees both ways).</summary>
+    public static float Sag(int slices)
+    {
+        var s = MathF.Sin(MathF.PI / slices);
+        return s * s;
+    }
+
+    // -1 for the full sphere, else the index of the coarsest one within the outline's allowance.
+    private static int SphereLevel(float radiusPixels)
+    {
+        var level = -1;
+        while (level + 1 < CoarseSlices.Length && radiusPixels * Sag(CoarseSlices[level + 1]) <= OutlinePixels) level++;
+        return level;
+    }
 
     /// <summary>A torus 1 unit across whose tube is <paramref name="thickness"/> of that (kept per rounded ratio).</summary>
     public Mesh Torus(float thickness)
@@ -46,6 +90,7 @@ internal sealed class ShapeMeshes : IDisposable
         Raylib.UnloadMesh(Cone);
         Raylib.UnloadMesh(Quad);
         Raylib.UnloadMesh(Disc);
+        foreach (var m in _coarseSpheres) Raylib.UnloadMesh(m);
         foreach (var m in _tori.Values) Raylib.UnloadMesh(m);
         _tori.Clear();
     }

@@ -33,6 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     private ShapeRenderer[] _transparent = new ShapeRenderer[64];
     private float[] _transparentDepth = new float[64];
     private Camera? _camera;
+    private float _pixelsPerUnit;
 
     public WorldRenderer()
     {
@@ -57,12 +58,13 @@ internal sealed class WorldRenderer : IDisposable
         var camera = FindCamera(scene);
         if (camera is null)
         {
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, new Raylib_cs.Color(20, 22, 30, 255));
+            Clear(viewport, new Raylib_cs.Color(20, 22, 30, 255));
             return;
         }
         camera.Aspect = viewport.Aspect;
         var view = new CameraView(camera);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, Space.ToRaylib(view.Background));
+        _pixelsPerUnit = viewport.Height / (2f * view.HalfHeight);
+        Clear(viewport, Space.ToRaylib(view.Background));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
@@ -80,7 +82,10 @@ internal sealed class WorldRenderer : IDisposable
         var shapes = scene.Renderables.Shapes;
         Rlgl.EnableShader(_lit.Id);
         Rlgl.SetUniformMatrix(_litMvpLoc, mvp);
+        // Opaque shapes replace what is under them: blending would only read the target back for nothing.
+        Rlgl.DisableColorBlend();
         var transparentCount = DrawOpaque(shapes, view);
+        Rlgl.EnableColorBlend();
         Rlgl.EnableShader(_blob.Id);
         Rlgl.SetUniformMatrix(_blobMvpLoc, mvp);
         DrawShadows(shapes);
@@ -103,6 +108,24 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Dispose();
         Raylib.UnloadShader(_lit);
         Raylib.UnloadShader(_blob);
+    }
+
+    /// <summary>
+    /// The background as a clear of the viewport (colour and depth) rather than a rectangle drawn over it:
+    /// a clear writes each sample once and blends nothing, which matters with multisampling.
+    /// </summary>
+    private static void Clear(GameViewport viewport, Raylib_cs.Color background)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var whole = viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetRenderWidth() && viewport.Height == Raylib.GetRenderHeight();
+        if (!whole)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        }
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        Rlgl.ClearScreenBuffers();
+        if (!whole) Rlgl.DisableScissorTest();
     }
 
     private Camera? FindCamera(Engine.Scene.Scene scene)
@@ -196,7 +219,7 @@ internal sealed class WorldRenderer : IDisposable
         switch (s.Kind)
         {
             case ShapeKind.Box: Add(_meshes.Box, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
-            case ShapeKind.Sphere: Add(_meshes.Sphere, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
+            case ShapeKind.Sphere: AddSphere(Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
             case ShapeKind.Cylinder: Add(_meshes.Cylinder, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
             case ShapeKind.Cone: Add(_meshes.Cone, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder); break;
             case ShapeKind.Quad: Add(_meshes.Quad, Matrix4x4.CreateScale(size.X, 1f, size.Z), world, rgba, unlit, inOrder); break;
@@ -215,16 +238,32 @@ internal sealed class WorldRenderer : IDisposable
         var straight = size.Y - d;
         if (straight <= 0f)
         {
-            Add(_meshes.Sphere, Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder);
+            AddSphere(Matrix4x4.CreateScale(size), world, rgba, unlit, inOrder);
             return;
         }
         Add(_meshes.Cylinder, Matrix4x4.CreateScale(size.X, straight, size.Z), world, rgba, unlit, inOrder);
         var end = Matrix4x4.CreateScale(size.X, d, size.Z);
-        Add(_meshes.Sphere, end * Matrix4x4.CreateTranslation(0, straight / 2f, 0), world, rgba, unlit, inOrder);
-        Add(_meshes.Sphere, end * Matrix4x4.CreateTranslation(0, -straight / 2f, 0), world, rgba, unlit, inOrder);
+        AddSphere(end * Matrix4x4.CreateTranslation(0, straight / 2f, 0), world, rgba, unlit, inOrder);
+        AddSphere(end * Matrix4x4.CreateTranslation(0, -straight / 2f, 0), world, rgba, unlit, inOrder);
     }
 
-    private void Add(Mesh mesh, in Matrix4x4 local, in Matrix4x4 world, Raylib_cs.Color rgba, float unlit, bool inOrder)
+    /// <summary>A sphere with as many facets as its size on screen needs.</summary>
+    private void AddSphere(in Matrix4x4 local, in Matrix4x4 world, Raylib_cs.Color rgba, float unlit, bool inOrder)
+    {
+        var model = local * world;
+        // The longest axis of the unit sphere's image, halved: its largest radius in world units.
+        var longest = MathF.Max(MathF.Max(
+            model.M11 * model.M11 + model.M12 * model.M12 + model.M13 * model.M13,
+            model.M21 * model.M21 + model.M22 * model.M22 + model.M23 * model.M23),
+            model.M31 * model.M31 + model.M32 * model.M32 + model.M33 * model.M33);
+        var mesh = _meshes.SphereFor(0.5f * MathF.Sqrt(longest) * _pixelsPerUnit);
+        AddModel(mesh, model, rgba, unlit, inOrder);
+    }
+
+    private void Add(Mesh mesh, in Matrix4x4 local, in Matrix4x4 world, Raylib_cs.Color rgba, float unlit, bool inOrder) =>
+        AddModel(mesh, local * world, rgba, unlit, inOrder);
+
+    private void AddModel(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color rgba, float unlit, bool inOrder)
     {
         var batch = BatchFor(mesh);
         if (inOrder && _run != batch)
@@ -232,7 +271,7 @@ internal sealed class WorldRenderer : IDisposable
             _run?.Flush();
             _run = batch;
         }
-        batch.Add(Space.ModelToGlColumns(local * world), rgba, unlit);
+        batch.Add(Space.ModelToGlColumns(model), rgba, unlit);
     }
 
     private InstanceBatch BatchFor(Mesh mesh)

@@ -99,6 +99,8 @@ public class RoomReuseTests
         var first = RoomControlRoom.Create(template)!;
         var filed = physics.ColliderCount - before;
         var runs = 0;
+        first.BakeMap();
+        Assert.NotNull(NavMesh.Nearest(System.Numerics.Vector3.Zero));
         first.Init(() => runs++);
         first.OpenGate();
         f.Host.RunSeconds(1.2f);
@@ -115,6 +117,10 @@ public class RoomReuseTests
         Assert.Equal(filed, physics.ColliderCount - before);
         Assert.False(again.IsOpen);
         Assert.Equal(0, again.Control.OpenRequests);
+        // No way through it is known until its new layout is baked.
+        Assert.Null(NavMesh.Nearest(System.Numerics.Vector3.Zero));
+        again.BakeMap();
+        Assert.NotNull(NavMesh.Nearest(System.Numerics.Vector3.Zero));
         Assert.False(glow.IsPlaying);
         Assert.Equal(System.Numerics.Vector3.One, glow.Transform.LocalScale);
         f.Host.RunSeconds(1.2f);

@@ -79,18 +79,22 @@ public sealed class RoomControl : Behaviour
     public void BakeMap()
     {
         FindParts();
-        navigation?.Bake();
+        if (navigation is null) return;
+        navigation.SceneObject.SetActive(true);
+        navigation.Bake();
     }
 
     /// <summary>
     /// Closes the room again as it was built (exit barred, gate and glow hidden, no gate action, no
-    /// requests), for another use of the same object. Called while the room is inactive, so that on its
-    /// return its colliders are filed in the order a new copy files them.
+    /// requests, no navigation until baked), for another use of the same object. Called while the room
+    /// is inactive, so that on its return its colliders are filed in the order a new copy files them.
     /// </summary>
     public void Recycle()
     {
         if (SceneObject.ActiveInHierarchy) throw new InvalidOperationException("A room is recycled only while it is out of the world.");
         FindParts();
+        // Its surface still holds the last layout's grid: off until this use's layout is baked.
+        navigation?.SceneObject.SetActive(false);
         topCollider?.SetActive(true);
         gate?.SetActive(false);
         gateParticle?.Stop();
