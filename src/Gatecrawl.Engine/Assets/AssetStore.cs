@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Gatecrawl.Engine.Assets;
 
 /// <summary>
@@ -39,7 +42,38 @@ public sealed class AssetStore
     public string? ReadText(string path)
     {
         var full = Locate(path);
-        return full is null ? null : File.ReadAllText(full);
+        return full is null ? null : ReadUtf8(full);
+    }
+
+    // Decoded straight from the bytes into the string: a text reader goes through a growing builder and
+    // char buffers, about three times the file. Same answer as the reader: a UTF-8 mark is dropped, and a
+    // file marked as UTF-16 or UTF-32 is left to the reader's own detection.
+    private static string ReadUtf8(string full)
+    {
+        using var file = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var length = file.Length;
+        if (length > Array.MaxLength) return File.ReadAllText(full);
+        var buffer = ArrayPool<byte>.Shared.Rent((int)length);
+        try
+        {
+            var read = 0;
+            while (read < length)
+            {
+                var n = file.Read(buffer, read, (int)length - read);
+                if (n == 0) break;
+                read += n;
+            }
+            ReadOnlySpan<byte> bytes = buffer.AsSpan(0, read);
+            if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) || bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])
+                || bytes.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]))
+                return File.ReadAllText(full);
+            if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+            return Encoding.UTF8.GetString(bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     public byte[]? ReadBytes(string path)

@@ -15,7 +15,7 @@ internal sealed class GoalField
     /// <summary>The goal the field grows from, or -1 before any.</summary>
     public int GoalCell { get; private set; } = -1;
 
-    /// <summary>When the field was last read, by the grid's count of questions (the oldest field is replaced first).</summary>
+    /// <summary>When the field was last read, by the shared count of questions (the oldest field is replaced first).</summary>
     public long LastUse { get; set; }
 
     /// <summary>Forgets the field (the walkable cells changed).</summary>

@@ -12,12 +12,8 @@ public sealed class NavGrid
 {
     private static readonly float Diagonal = MathF.Sqrt(2f);
     private bool[] _walkable = [];
-    private int[] _cells = [];
-    private readonly CellSearch _search = new();
-    private readonly PathCache _cache = new();
-    // Two goals shared at once are plenty (the hero, a decoy); a third replaces the older.
-    private readonly GoalField[] _fields = [new(), new()];
-    private long _questions;
+    // Shared with the other grids of the physics world; taken back before each answer that uses it.
+    private NavScratch? _scratch;
 
     public int Width { get; private set; }
     public int Depth { get; private set; }
@@ -38,14 +34,9 @@ public sealed class NavGrid
         Width = Math.Max(0, (int)MathF.Ceiling((settings.Max.X - settings.Min.X) / cs - 1e-4f));
         Depth = Math.Max(0, (int)MathF.Ceiling((settings.Max.Y - settings.Min.Y) / cs - 1e-4f));
         var n = Width * Depth;
-        if (_walkable.Length < n)
-        {
-            _walkable = new bool[n];
-            _cells = new int[n];
-        }
-        _search.Resize(n);
-        _cache.Clear(n);
-        foreach (var f in _fields) f.Forget();
+        if (_walkable.Length < n) _walkable = new bool[n];
+        _scratch = NavScratch.Of(physics);
+        _scratch.TakeFor(this, n);
 
         physics.SyncTransforms();
         var r = MathF.Max(0f, settings.AgentRadius);
@@ -219,22 +210,25 @@ public sealed class NavGrid
             path.Add(goal);
             return path.Status = NavPathStatus.Complete;
         }
-        if (kind == PathKind.Crowd && goalCell >= 0 && FieldToward(goalCell) is var field && field.Reach(this, startCell))
+        var scratch = Scratch();
+        var way = scratch.Cells;
+        if (kind == PathKind.Crowd && goalCell >= 0 && FieldToward(scratch, goalCell) is var field && field.Reach(this, startCell))
         {
             var cells = 0;
-            for (var c = startCell; c >= 0; c = field.Next(this, c, goal)) _cells[cells++] = c;
-            StringPull(start, goal, cells, path);
+            for (var c = startCell; c >= 0; c = field.Next(this, c, goal)) way[cells++] = c;
+            StringPull(start, goal, way, cells, path);
             return path.Status = NavPathStatus.Complete;
         }
 
         // The same start cell toward the same goal: the search would find the same cells again.
-        if (!_cache.TryGet(startCell, goal, goalCell, _cells, out var count, out var best, out var reached))
+        if (!scratch.Cache.TryGet(startCell, goal, goalCell, way, out var count, out var best, out var reached))
         {
-            (best, reached) = Search(startCell, goal, goalCell);
+            var search = scratch.Search;
+            (best, reached) = Search(search, startCell, goal, goalCell);
             count = 0;
-            for (var c = best; c >= 0; c = _search.Parent(c)) _cells[count++] = c;
-            Array.Reverse(_cells, 0, count);
-            _cache.Put(startCell, goal, goalCell, _cells, count, best, reached);
+            for (var c = best; c >= 0; c = search.Parent(c)) way[count++] = c;
+            Array.Reverse(way, 0, count);
+            scratch.Cache.Put(startCell, goal, goalCell, way, count, best, reached);
         }
 
         var end = reached ? goal : Center(best);
@@ -244,39 +238,48 @@ public sealed class NavGrid
             if (reached) path.Add(goal);
             return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
         }
-        StringPull(start, end, count, path);
+        StringPull(start, end, way, count, path);
         return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 
     /// <summary>The field grown from <paramref name="goalCell"/>: kept, or started in place of the least recently read.</summary>
-    private GoalField FieldToward(int goalCell)
+    private GoalField FieldToward(NavScratch scratch, int goalCell)
     {
-        _questions++;
-        var pick = _fields[0];
-        foreach (var f in _fields)
+        var asked = ++scratch.Questions;
+        var fields = scratch.Fields;
+        var pick = fields[0];
+        foreach (var f in fields)
         {
             if (f.GoalCell == goalCell)
             {
-                f.LastUse = _questions;
+                f.LastUse = asked;
                 return f;
             }
             if (f.LastUse < pick.LastUse) pick = f;
         }
         pick.Start(goalCell, Width * Depth);
-        pick.LastUse = _questions;
+        pick.LastUse = asked;
         return pick;
     }
 
-    /// <summary>A* from the start cell toward the goal: the goal cell when reached, else the reachable cell closest to the goal.</summary>
-    private (int best, bool reached) Search(int startCell, Vector3 goal, int goalCell)
+    /// <summary>The shared buffers, taken back (and started afresh) when another grid asked last.</summary>
+    private NavScratch Scratch()
     {
-        _search.Begin(startCell, Heuristic(startCell, goal));
+        var s = _scratch!;
+        if (s.Owner != this) s.TakeFor(this, Width * Depth);
+        return s;
+    }
+
+    /// <summary>A* from the start cell toward the goal: the goal cell when reached, else the reachable cell closest to the goal.</summary>
+    private (int best, bool reached) Search(CellSearch search, int startCell, Vector3 goal, int goalCell)
+    {
+        search.Begin(startCell, Heuristic(startCell, goal));
         var best = startCell;
         var bestDistance = FlatDistanceSquared(Center(startCell), goal);
         var reached = false;
-        while (_search.HasOpen)
+        while (search.HasOpen)
         {
-            var cur = _search.Settle();
+            var cur = search.Settle();
             if (cur == goalCell)
             {
                 reached = true;
@@ -289,7 +292,7 @@ public sealed class NavGrid
                 bestDistance = d;
                 best = cur;
             }
-            _search.Expand(this, cur, goal, true);
+            search.Expand(this, cur, goal, true);
         }
 
         return (best, reached);
@@ -318,16 +321,16 @@ public sealed class NavGrid
     }
 
     /// <summary>Keeps only the points where the straight line from the last corner would leave the walkable cells.</summary>
-    private void StringPull(Vector3 start, Vector3 end, int count, NavPath path)
+    private void StringPull(Vector3 start, Vector3 end, int[] way, int count, NavPath path)
     {
         path.Add(start);
         var anchor = start;
         var last = count - 1;
         for (var i = 1; i < last; i++)
         {
-            var next = i + 1 == last ? end : Center(_cells[i + 1]);
+            var next = i + 1 == last ? end : Center(way[i + 1]);
             if (BlockedAt(anchor, next) < 0f) continue;
-            anchor = Center(_cells[i]);
+            anchor = Center(way[i]);
             path.Add(anchor);
         }
         path.Add(end);

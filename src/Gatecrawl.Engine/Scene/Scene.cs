@@ -119,8 +119,10 @@ public sealed class Scene
         if (o.IsDestroyed) return;
         var children = o.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].SceneObject);
-        foreach (var c in o.Components)
-            if (!c.IsDestroyed) c.DestroyNow();
+        // Index loop: the read-only view would box its enumerator for every object destroyed.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) components[i].DestroyNow();
         o.MarkDestroyed();
         o.Transform.SetParent(null, false);
         _roots.Remove(o);

@@ -31,8 +31,15 @@ public sealed class JsonLinesAnalyticsService(string path) : IAnalyticsService
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private Utf8JsonWriter? _writer;
     private bool _folderMade;
+    private readonly Lock _lineLock = new();
 
     private void Append(string kind, string name, object record)
+    {
+        // A report from another thread waits for the line being built.
+        lock (_lineLock) AppendLine(kind, name, record);
+    }
+
+    private void AppendLine(string kind, string name, object record)
     {
         _line.ResetWrittenCount();
         var writer = _writer ??= new Utf8JsonWriter(_line);

@@ -201,6 +201,46 @@ public class NavigationTests
     }
 
     [Fact]
+    public void GridsOfOneSceneShareTheirBuffersAndAnswerAsEachAloneWould()
+    {
+        // The same room alone, and beside a second one of another size baked from the same physics world.
+        var (_, alone) = Room(TwoRocksAndAWall);
+        var (w, first) = Room(TwoRocksAndAWall);
+        var other = new SceneObject("other", w.Scene);
+        other.Transform.Position = new Vector3(40, 0, 5);
+        var second = other.AddComponent<NavSurface>();
+        second.Size = new Vector2(8, 7);
+        second.BlockingLayers = first.BlockingLayers;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.Bake();
+        // Its own walkable cells (32 x 28) and little else: the search, fields and kept paths are the first one's.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+
+        var goals = new[] { new Vector3(0.3f, 0, 4.6f), new Vector3(-2.2f, 0, 7.1f), new Vector3(2.4f, 0, 0.4f), new Vector3(1, 0, 9.5f) };
+        var expected = new NavPath();
+        var got = new NavPath();
+        var near = new NavPath();
+        var answered = 0;
+        foreach (var kind in new[] { PathKind.Searched, PathKind.Crowd, PathKind.Walker })
+            for (var round = 0; round < 2; round++)
+                for (var x = -2.5f; x <= 2.5f; x += 0.9f)
+                    for (var z = 0.5f; z <= 8f; z += 1.1f)
+                        foreach (var to in goals)
+                        {
+                            var from = new Vector3(x, 0, z);
+                            alone.Grid.CalculatePath(from, to, expected, kind);
+                            first.Grid.CalculatePath(from, to, got, kind);
+                            // The other room asks in between, as a second surface would.
+                            second.Grid.CalculatePath(new Vector3(40 + x, 0, 2 + z * 0.7f), new Vector3(43, 0, 7), near, kind);
+                            Assert.Equal(expected.Status, got.Status);
+                            Assert.Equal(expected.Corners.ToArray(), got.Corners.ToArray());
+                            Assert.Equal(NavPathStatus.Complete, near.Status);
+                            answered++;
+                        }
+        Assert.True(answered > 500);
+    }
+
+    [Fact]
     public void ManyPathQueriesAllocateNothingAfterWarmUp()
     {
         var (_, surface) = Room(w =>
