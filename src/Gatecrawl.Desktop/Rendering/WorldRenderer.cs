@@ -17,6 +17,13 @@ internal sealed class WorldRenderer : IDisposable
     public const string MainCameraTag = "MainCamera";
     private const float ShadowAlpha = 0.42f;
 
+    // A shape spanning this share of the viewport or more is drawn in the backdrop pass.
+    private const float BackdropShare = 1f / 8f;
+
+    // Four steps of a 24-bit depth buffer, in the clip space's depth (-1 to 1): far less than any gap
+    // between shapes meant to lie one above the other (a floor tile floats 0.002 above its slab).
+    private const float BackdropDepthOffset = 4f * 2f / (1 << 24);
+
     // Light travels down, to the right and away from the camera (game space), mirrored like all points.
     private static readonly Vector3 LightDirection = Vector3.Normalize(Space.ToGl(new Vector3(0.45f, -1f, 0.55f)));
 
@@ -30,10 +37,15 @@ internal sealed class WorldRenderer : IDisposable
     private readonly InstanceBatch _shadowBatch;
     private InstanceBatch? _run;
     private readonly EffectDrawer _effects = new();
+    private Backdrop[] _backdrops = new Backdrop[16];
+    private float[] _backdropArea = new float[16];
+    private int _backdropCount;
+    private bool _collectBackdrops;
     private ShapeRenderer[] _transparent = new ShapeRenderer[64];
     private float[] _transparentDepth = new float[64];
     private Camera? _camera;
     private float _pixelsPerUnit;
+    private float _viewportArea;
 
     public WorldRenderer()
     {
@@ -64,6 +76,7 @@ internal sealed class WorldRenderer : IDisposable
         camera.Aspect = viewport.Aspect;
         var view = new CameraView(camera);
         _pixelsPerUnit = viewport.Height / (2f * view.HalfHeight);
+        _viewportArea = (float)viewport.Width * viewport.Height;
         Clear(viewport, Space.ToRaylib(view.Background));
 
         Rlgl.DrawRenderBatchActive();
@@ -85,6 +98,8 @@ internal sealed class WorldRenderer : IDisposable
         // Opaque shapes replace what is under them: blending would only read the target back for nothing.
         Rlgl.DisableColorBlend();
         var transparentCount = DrawOpaque(shapes, view);
+        DrawBackdrops(mvp);
+        Rlgl.SetUniformMatrix(_litMvpLoc, mvp);
         Rlgl.EnableColorBlend();
         Rlgl.EnableShader(_blob.Id);
         Rlgl.SetUniformMatrix(_blobMvpLoc, mvp);
@@ -164,6 +179,28 @@ internal sealed class WorldRenderer : IDisposable
         return transparent;
     }
 
+    /// <summary>
+    /// The large opaque shapes (ground, slabs, long walls) after everything else, smallest first: the
+    /// depth test then turns away each of their pixels that a tile, a body or a smaller slab already
+    /// covers before it is shaded, instead of shading the ground and painting over it. A tiny depth
+    /// offset keeps the old winner where a large face and a small one lie in exactly the same plane
+    /// (a step flush with the floor): the small one, as when it was drawn over the large one.
+    /// </summary>
+    private void DrawBackdrops(in Matrix4x4 mvp)
+    {
+        if (_backdropCount == 0) return;
+        Array.Sort(_backdropArea, _backdrops, 0, _backdropCount);
+        Rlgl.SetUniformMatrix(_litMvpLoc, Raymath.MatrixMultiply(mvp, Raymath.MatrixTranslate(0f, 0f, BackdropDepthOffset)));
+        for (var i = 0; i < _backdropCount; i++)
+        {
+            ref var b = ref _backdrops[i];
+            AddModel(b.Mesh, b.Model, b.Color, b.Unlit, inOrder: true);
+        }
+        _run?.Flush();
+        _run = null;
+        _backdropCount = 0;
+    }
+
     private void DrawTransparent(int count)
     {
         if (count == 0) return;
@@ -212,6 +249,8 @@ internal sealed class WorldRenderer : IDisposable
 
     private void AddShape(ShapeRenderer s, Engine.Rendering.Color color, bool inOrder = false)
     {
+        // Only opaque shapes wait for the backdrop pass; transparent ones keep their far-to-near order.
+        _collectBackdrops = !inOrder;
         var rgba = Space.ToRaylib(color);
         var unlit = s.Unlit ? 1f : 0f;
         var world = s.Transform.LocalToWorld;
@@ -265,6 +304,18 @@ internal sealed class WorldRenderer : IDisposable
 
     private void AddModel(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color rgba, float unlit, bool inOrder)
     {
+        if (_collectBackdrops && !inOrder && ScreenArea(model) is var area && area >= _viewportArea * BackdropShare)
+        {
+            if (_backdropCount == _backdrops.Length)
+            {
+                Array.Resize(ref _backdrops, _backdropCount * 2);
+                Array.Resize(ref _backdropArea, _backdropCount * 2);
+            }
+            _backdrops[_backdropCount] = new Backdrop(mesh, model, rgba, unlit);
+            _backdropArea[_backdropCount] = area;
+            _backdropCount++;
+            return;
+        }
         var batch = BatchFor(mesh);
         if (inOrder && _run != batch)
         {
@@ -273,6 +324,19 @@ internal sealed class WorldRenderer : IDisposable
         }
         batch.Add(Space.ModelToGlColumns(model), rgba, unlit);
     }
+
+    /// <summary>About how many pixels a unit shape under <paramref name="model"/> spans: its two longest axes on screen.</summary>
+    private float ScreenArea(in Matrix4x4 model)
+    {
+        var a = model.M11 * model.M11 + model.M12 * model.M12 + model.M13 * model.M13;
+        var b = model.M21 * model.M21 + model.M22 * model.M22 + model.M23 * model.M23;
+        var c = model.M31 * model.M31 + model.M32 * model.M32 + model.M33 * model.M33;
+        var shortest = MathF.Min(a, MathF.Min(b, c));
+        // The product of the two longest squared lengths is the square of their area.
+        return MathF.Sqrt(a * b * c / MathF.Max(shortest, 1e-12f)) * _pixelsPerUnit * _pixelsPerUnit;
+    }
+
+    private readonly record struct Backdrop(Mesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color, float Unlit);
 
     private InstanceBatch BatchFor(Mesh mesh)
     {

@@ -209,17 +209,19 @@ internal sealed class PairSweep
     private void Sweep(uint[] ignore)
     {
         _solidCount = _contactCount = 0;
-        var entries = _entries;
-        for (var i = 0; i < _count; i++)
+        var entries = _entries.AsSpan(0, _count);
+        for (var i = 0; i < entries.Length; i++)
         {
-            ref readonly var a = ref entries[i];
-            for (var j = i + 1; j < _count; j++)
+            // The tested entry's bounds in locals: the inner loop then reads only the entries it passes.
+            var a = entries[i];
+            var skip = ignore[a.Layer];
+            for (var j = i + 1; j < entries.Length; j++)
             {
                 ref readonly var b = ref entries[j];
                 if (b.Lo > a.Hi) break;
-                if (b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || b.YMin > a.YMax || b.YMax < a.YMin) continue;
+                if ((b.CrossMin > a.CrossMax) | (b.CrossMax < a.CrossMin) | (b.YMin > a.YMax) | (b.YMax < a.YMin)) continue;
                 var any = a.Kind | b.Kind;
-                if ((any & Kind.Moving) == 0 || a.Body == b.Body || (ignore[a.Layer] & (1u << b.Layer)) != 0) continue;
+                if ((any & Kind.Moving) == 0 || a.Body == b.Body || (skip & (1u << b.Layer)) != 0) continue;
                 if ((any & Kind.Trigger) != 0) Add(ref _contacts, ref _contactCount, a.Id, b.Id);
                 else if ((any & Kind.Free) != 0) Add(ref _solids, ref _solidCount, a.Id, b.Id);
             }

@@ -20,6 +20,8 @@ public class EnemyBullet : BulletBase
     /// <summary>Where the flight began.</summary>
     public Vector3 startPos;
 
+    public EnemyBullet() => bounced = () => reflected = true;
+
     public override float Speed() => speed;
     public override float RotateSpeed() => rotateSpeed;
 
@@ -44,7 +46,8 @@ public class EnemyBullet : BulletBase
         return (s.bulletPosition?.Transform ?? s.Transform).Position;
     }
 
-    private Action? bounced;
+    // Made with the bullet, not on its first bounce: a pooled shot's first bounce falls mid-fight.
+    private readonly Action bounced;
     private bool reflected;
 
     /// <summary>Reflects while the shooter's bounce allowance lasts; otherwise ends the flight.</summary>
@@ -53,7 +56,7 @@ public class EnemyBullet : BulletBase
         if (bounceWall == 1 && bounceTime >= bounces)
         {
             reflected = false;
-            BounceWall(bounced ??= () => reflected = true);
+            BounceWall(bounced);
             if (reflected) bounces++;
             return;
         }
