@@ -37,9 +37,6 @@ public abstract partial class EnemyBase
     protected DieState DieWithCreeps(int count, Template? creep, float range, int id)
         => dieState = new(this, spawnMonsterOnDeath, count, creep, range, id);
 
-    /// <summary>A new machine for a class that builds its states at every life (bosses: one spawn a room).</summary>
-    protected void NewMachine() => fsm = new FSM();
-
     /// <summary>The boss bar instead of a bar over the head.</summary>
     protected void InitBossSlider()
     {

@@ -21,6 +21,16 @@ public class MonsterReuseTests
     [InlineData(13, 6f)]
     [InlineData(16, 6f)]
     [InlineData(22, 6f)]
+    [InlineData(7, 4f)]
+    [InlineData(8, 6f)]
+    [InlineData(9, 5f)]
+    [InlineData(10, 6f)]
+    [InlineData(11, 7f)]
+    [InlineData(17, 6f)]
+    [InlineData(18, 5f)]
+    [InlineData(19, 6f)]
+    [InlineData(20, 6f)]
+    [InlineData(21, 7f)]
     public void A_monster_taken_again_from_the_pool_starts_as_a_new_one(int id, float lived)
     {
         var fx = new EnemyFixture(11, id);
@@ -36,10 +46,13 @@ public class MonsterReuseTests
         Assert.False(used.SceneObject.ActiveSelf);
 
         var spot = fx.HeroPosition + new Vector3(0.5f, 0f, 2.5f);
+        // Both lives roll the same (a boss rolls its fans as it starts).
+        Gatecrawl.Core.GameRandom.Seed(5);
         var again = EnemyArena.Spawn(fx.Host.Scene, [id], spot)[0];
         Assert.Same(used, again);
         Assert.Same(firstMachine, again.fsm);
         // The pool is empty now: this one is built anew, at the same spot.
+        Gatecrawl.Core.GameRandom.Seed(5);
         var fresh = EnemyArena.Spawn(fx.Host.Scene, [id], spot)[0];
         Assert.NotSame(used, fresh);
 

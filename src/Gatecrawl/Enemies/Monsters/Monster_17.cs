@@ -12,10 +12,13 @@ public class Monster_17 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        NewMachine();
-        phase1 = Shoot(1, 0, [30, 90, 150], "Melee");
-        phase2 = Shoot(1, 0, [30, 60, 90, 120, 150], "Range", () => phase1Complete = false);
-        AlternatingBoss.Build(this, () => phase1Complete, f => phase1Complete = f, phase1, phase2, out idle, out move);
+        if (phase1 is null || phase2 is null || idle is null || move is null)
+        {
+            phase1 = Shoot(1, 0, [30, 90, 150], "Melee");
+            phase2 = Shoot(1, 0, [30, 60, 90, 120, 150], "Range", () => phase1Complete = false);
+            AlternatingBoss.Build(this, () => phase1Complete, f => phase1Complete = f, phase1, phase2, out idle, out move);
+        }
+        AlternatingBoss.Restart(this, idle!, move!, phase1, phase2);
     }
 
     protected override void InitHpSlider() => InitBossSlider();

@@ -24,40 +24,49 @@ public class Monster_21 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        NewMachine();
-        var v = currentMoveSpeed;
-        var i = idle = Idle(waitInterval, true, 0);
-        var m = move = new ChaseWithDurationState(this, 1.5f, v);
-        var p1 = phase1 = new SummonMeteorState(this, 5, 7, CombatResources.Bullet(MeteorBulletName), "CastSpell", CombatResources.Effect(MeteorWarning));
-        var a = phase2_1 = Shoot(1, 0, [60, 90, 120], "MeleeLeft");
-        var b = phase2_2 = Shoot(1, 0, [60, 90, 120], "MeleeRight");
-        var p3 = phase3 = new SpawnCreepState(this, creepTemplate, OwnPosition, 1, 3f, 6, null, null);
-        AddDeathTransition(Die());
-        fsm.AddTransition(i, m, () => i.time <= 0f);
-        fsm.AddTransition(m, p1, () => m.IsArrived() && !phase1Complete);
-        fsm.AddTransition(p1, i, () =>
+        if (idle is null || move is null || phase1 is null || phase2_1 is null || phase2_2 is null || phase3 is null)
         {
-            phase1Complete = true;
-            phase2Complete = false;
-            return p1.stateComplete;
-        });
-        fsm.AddTransition(m, a, () => m.IsArrived() && phase1Complete && !phase2Complete);
-        fsm.AddTransition(a, b, () => a.stateComplete);
-        fsm.AddTransition(b, i, () =>
-        {
-            phase2Complete = true;
-            phase3Complete = false;
-            return b.stateComplete;
-        });
-        fsm.AddTransition(m, p3, () => m.IsArrived() && phase2Complete && phase1Complete && !phase3Complete);
-        fsm.AddTransition(p3, i, () =>
-        {
-            phase3Complete = true;
-            phase1Complete = false;
-            return p3.stateComplete;
-        });
-        AddHeroDeadTransition(i);
-        fsm.SetState(i);
+            var v = currentMoveSpeed;
+            var i = idle = Idle(waitInterval, true, 0);
+            var m = move = new ChaseWithDurationState(this, 1.5f, v);
+            var p1 = phase1 = new SummonMeteorState(this, 5, 7, CombatResources.Bullet(MeteorBulletName), "CastSpell", CombatResources.Effect(MeteorWarning));
+            var a = phase2_1 = Shoot(1, 0, [60, 90, 120], "MeleeLeft");
+            var b = phase2_2 = Shoot(1, 0, [60, 90, 120], "MeleeRight");
+            var p3 = phase3 = new SpawnCreepState(this, creepTemplate, OwnPosition, 1, 3f, 6, null, null);
+            AddDeathTransition(Die());
+            fsm.AddTransition(i, m, () => i.time <= 0f);
+            fsm.AddTransition(m, p1, () => m.IsArrived() && !phase1Complete);
+            fsm.AddTransition(p1, i, () =>
+            {
+                phase1Complete = true;
+                phase2Complete = false;
+                return p1.stateComplete;
+            });
+            fsm.AddTransition(m, a, () => m.IsArrived() && phase1Complete && !phase2Complete);
+            fsm.AddTransition(a, b, () => a.stateComplete);
+            fsm.AddTransition(b, i, () =>
+            {
+                phase2Complete = true;
+                phase3Complete = false;
+                return b.stateComplete;
+            });
+            fsm.AddTransition(m, p3, () => m.IsArrived() && phase2Complete && phase1Complete && !phase3Complete);
+            fsm.AddTransition(p3, i, () =>
+            {
+                phase3Complete = true;
+                phase1Complete = false;
+                return p3.stateComplete;
+            });
+            AddHeroDeadTransition(i);
+        }
+        idle.Reset(waitInterval);
+        move.Reset(currentMoveSpeed);
+        phase1.Reset(CombatResources.Bullet(MeteorBulletName), CombatResources.Effect(MeteorWarning));
+        phase2_1.Reset(weaponControl);
+        phase2_2.Reset(weaponControl);
+        phase3.Reset(creepTemplate, OwnPosition);
+        ResetDeath();
+        fsm.SetState(idle);
     }
 
     public override void OnEndAttack() { }

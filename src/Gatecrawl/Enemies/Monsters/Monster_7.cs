@@ -12,14 +12,19 @@ public class Monster_7 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        NewMachine();
-        var v = currentMoveSpeed;
-        var i = idle = Idle(waitInterval, false, 0);
-        bounce = new MoveAndBounceState(this, OwnPosition, 5f, v);
-        fsm.AddTransition(i, bounce, () => i.time <= 0f);
-        AddDeathTransition(DieWithCreeps(6, creepTemplate, 3f, 2));
-        AddHeroDeadTransition(i);
-        fsm.SetState(i);
+        if (idle is null || bounce is null)
+        {
+            var v = currentMoveSpeed;
+            var i = idle = Idle(waitInterval, false, 0);
+            bounce = new MoveAndBounceState(this, OwnPosition, 5f, v);
+            fsm.AddTransition(i, bounce, () => i.time <= 0f);
+            AddDeathTransition(DieWithCreeps(6, creepTemplate, 3f, 2));
+            AddHeroDeadTransition(i);
+        }
+        idle.Reset(waitInterval);
+        bounce.Reset(OwnPosition, currentMoveSpeed);
+        ResetDeath(creepTemplate);
+        fsm.SetState(idle);
     }
 
     protected override void InitHpSlider() => InitBossSlider();

@@ -16,26 +16,33 @@ public class Monster_8 : EnemyBase
     protected override void Initiallize()
     {
         base.Initiallize();
-        NewMachine();
-        var v = currentMoveSpeed;
-        var i = idle = Idle(waitInterval, true, 3);
-        var m = move = new MoveRandomState(this, OwnPosition, 2f, v, "Run");
-        var p1 = phase1 = Shoot(1, 0, [30, 90, 150], "Melee");
-        var p2 = phase2 = Shoot(1, 0, [30, 60, 90, 120, 150], "Range", () => phase1Complete = false);
-        AddDeathTransition(Die());
-        fsm.AddTransition(i, m, () => i.time <= 0f && i.stateSeed == 0);
-        fsm.AddTransition(i, p1, () => i.time <= 0f && i.stateSeed == 1);
-        fsm.AddTransition(i, p2, () => i.time <= 0f && i.stateSeed == 2);
-        fsm.AddTransition(m, p1, () => m.IsArrived() && !phase1Complete);
-        fsm.AddTransition(p1, i, () =>
+        if (idle is null || move is null || phase1 is null || phase2 is null)
         {
-            phase1Complete = true;
-            return p1.stateComplete;
-        });
-        fsm.AddTransition(m, p2, () => m.IsArrived() && phase1Complete);
-        fsm.AddTransition(p2, i, () => p2.stateComplete);
-        AddHeroDeadTransition(i);
-        fsm.SetState(i);
+            var v = currentMoveSpeed;
+            var i = idle = Idle(waitInterval, true, 3);
+            var m = move = new MoveRandomState(this, OwnPosition, 2f, v, "Run");
+            var p1 = phase1 = Shoot(1, 0, [30, 90, 150], "Melee");
+            var p2 = phase2 = Shoot(1, 0, [30, 60, 90, 120, 150], "Range", () => phase1Complete = false);
+            AddDeathTransition(Die());
+            fsm.AddTransition(i, m, () => i.time <= 0f && i.stateSeed == 0);
+            fsm.AddTransition(i, p1, () => i.time <= 0f && i.stateSeed == 1);
+            fsm.AddTransition(i, p2, () => i.time <= 0f && i.stateSeed == 2);
+            fsm.AddTransition(m, p1, () => m.IsArrived() && !phase1Complete);
+            fsm.AddTransition(p1, i, () =>
+            {
+                phase1Complete = true;
+                return p1.stateComplete;
+            });
+            fsm.AddTransition(m, p2, () => m.IsArrived() && phase1Complete);
+            fsm.AddTransition(p2, i, () => p2.stateComplete);
+            AddHeroDeadTransition(i);
+        }
+        idle.Reset(waitInterval);
+        move.Reset(OwnPosition, currentMoveSpeed);
+        phase1.Reset(weaponControl);
+        phase2.Reset(weaponControl);
+        ResetDeath();
+        fsm.SetState(idle);
     }
 
     protected override void InitHpSlider() => InitBossSlider();

@@ -7,8 +7,18 @@ namespace Gatecrawl.Enemies;
 /// <summary>Rolls diagonally across the room, bouncing off walls; it never arrives.</summary>
 public sealed class MoveAndBounceState(EnemyBase enemy, Vector3 center, float maxDistance, float speed) : IState
 {
-    public Vector3 Center => center;
+    private Vector3 _center = center;
+    private float _speed = speed;
+
+    public Vector3 Center => _center;
     public float MaxDistance => maxDistance;
+
+    /// <summary>As a new state, for the next life: around <paramref name="center"/> at <paramref name="speed"/>.</summary>
+    public void Reset(Vector3 center, float speed)
+    {
+        _center = center;
+        _speed = speed;
+    }
 
     public void OnEnter() => TurnToRandomDiagonal();
 
@@ -20,7 +30,7 @@ public sealed class MoveAndBounceState(EnemyBase enemy, Vector3 center, float ma
     public void OnUpdate()
     {
         // This movement turns the monster's own node and runs along its forward axis.
-        enemy.Transform.Position += enemy.Transform.Forward * (speed * enemy.FrameTime);
+        enemy.Transform.Position += enemy.Transform.Forward * (_speed * enemy.FrameTime);
         enemy.PlayAnimation("Run");
         enemy.BounceWall(enemy.obstacleMask, 3);
         if (enemy.IsPathBlocked(enemy.Transform.Forward, enemy.obstacleMask, 0.5f)) TurnToRandomDiagonal();

@@ -14,9 +14,9 @@ public sealed class SummonMeteorState : IState
 
     private readonly EnemyBase enemy;
     private readonly int numberOfMeteorMin, numberOfMeteorMax;
-    private readonly Template? meteor;
+    private Template? meteor;
     private readonly string? animName;
-    private readonly Template? incomingMark;
+    private Template? incomingMark;
     private readonly Action shower;
     private readonly Action complete;
     private int count;
@@ -70,6 +70,16 @@ public sealed class SummonMeteorState : IState
     }
 
     public void OnExit() => stateComplete = false;
+
+    /// <summary>As a new state, for the next life: these meteors and marks, none called, nobody listening.</summary>
+    public void Reset(Template? meteor, Template? incomingMark)
+    {
+        this.meteor = meteor;
+        this.incomingMark = incomingMark;
+        count = 0;
+        stateComplete = false;
+        MeteorSpawned = null;
+    }
 
     public void OnUpdate() { }
 }
