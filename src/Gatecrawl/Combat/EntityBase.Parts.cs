@@ -4,6 +4,7 @@ public abstract partial class EntityBase
 {
     public CharacterAnimationController? characterAnimationController;
     public AttackBehaviour[] attackBehaviours = [];
+    private readonly List<AttackBehaviour> _hooks = [];
 
     /// <summary>Finds the model root, trigger, animation bridge and attack hooks; every subclass runs this first.</summary>
     protected virtual void Initiallize()
@@ -12,8 +13,10 @@ public abstract partial class EntityBase
         characterAnimationController = GetComponentInChildren<CharacterAnimationController>(true);
         var animator = GetComponentInChildren<Engine.Animation.Animator>(true);
         if (animator is null) return;
-        var hooks = new List<AttackBehaviour>();
-        animator.GetHooks(hooks);
-        attackBehaviours = [.. hooks];
+        _hooks.Clear();
+        animator.GetHooks(_hooks);
+        // A pooled monster collects as many hooks every life: the array is filled again, not made again.
+        if (attackBehaviours.Length != _hooks.Count) attackBehaviours = new AttackBehaviour[_hooks.Count];
+        _hooks.CopyTo(attackBehaviours);
     }
 }

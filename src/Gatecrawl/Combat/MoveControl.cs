@@ -23,6 +23,14 @@ public sealed class MoveControl
 
     public MoveControl(EntityBase entityBase) => this.entityBase = entityBase;
 
+    /// <summary>As a new one: still, not turning, heading 0, no footstep yet.</summary>
+    public void Reset()
+    {
+        isMoving = isTurning = false;
+        targetAngle = currentAngle = tempTime = 0f;
+        direction = default;
+    }
+
     public bool IsMoving() => isMoving;
     public bool IsTurning() => isTurning;
 

@@ -56,8 +56,18 @@ public abstract class Enemy : EntityBase, ITarget
     public string GetBulletName()
     {
         var row = ConfigManager.Get<BulletConfig>()?.GetData(bulletId);
-        return row is null ? DefaultBullet : "Bullet_" + bulletId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (row is null) return DefaultBullet;
+        // Asked at every spawn: the name is made once per id.
+        if (_bulletName is null || _bulletNameId != bulletId)
+        {
+            _bulletName = "Bullet_" + bulletId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _bulletNameId = bulletId;
+        }
+        return _bulletName;
     }
+
+    private string? _bulletName;
+    private int _bulletNameId;
 
     protected override void Initiallize()
     {

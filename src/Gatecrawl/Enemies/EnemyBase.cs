@@ -78,7 +78,8 @@ public abstract partial class EnemyBase : Enemy
         fsm.Restart();
         isAttacking = false;
         foreach (var hook in attackBehaviours) hook.SetEntityBase(this);
-        moveControl = new MoveControl(this);
+        if (moveControl is { } mc && mc.entityBase == this) mc.Reset();
+        else moveControl = new MoveControl(this);
         weaponControl = new WeaponControl(this, bulletPosition?.Transform ?? Transform);
         navMeshPath.Clear();
         currentMoveSpeed = MoveSpeed();

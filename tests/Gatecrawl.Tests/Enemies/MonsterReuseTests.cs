@@ -63,6 +63,8 @@ public class MonsterReuseTests
 
         Assert.Equal(states.Select(s => s.name), reused.Select(s => s.name));
         for (var i = 0; i < states.Count; i++) AssertSameStart(states[i].state, fresh, reused[i].state, again, states[i].name);
+        AssertSameStart(fresh.moveControl!, fresh, again.moveControl!, again, "moveControl");
+        Assert.Equal(fresh.attackBehaviours.Length, again.attackBehaviours.Length);
 
         // And it plays its new life: it dies again and goes back to the pool.
         EnemyFixture.Kill(again);
@@ -86,7 +88,7 @@ public class MonsterReuseTests
         return null;
     }
 
-    private static void AssertSameStart(IState expected, EnemyBase expectedOwner, IState actual, EnemyBase actualOwner, string name)
+    private static void AssertSameStart(object expected, EnemyBase expectedOwner, object actual, EnemyBase actualOwner, string name)
     {
         Assert.Equal(expected.GetType(), actual.GetType());
         for (var t = expected.GetType(); t is not null && t != typeof(object); t = t.BaseType)
