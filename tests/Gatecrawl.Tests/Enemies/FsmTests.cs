@@ -20,6 +20,27 @@ public class FsmTests
     }
 
     [Fact]
+    public void A_restarted_machine_keeps_its_transitions_and_enters_its_first_state_again()
+    {
+        var log = new List<string>();
+        var idle = new Probe("idle", log);
+        var walk = new OtherProbe("walk", log);
+        var fsm = new FSM();
+        var go = false;
+        fsm.AddTransition(idle, walk, () => go);
+        fsm.SetState(idle);
+
+        // A new life begun in idle: nothing is exited, and idle is entered again although it is current.
+        fsm.Restart();
+        Assert.Null(fsm.CurrentState);
+        fsm.SetState(idle);
+        fsm.OnUpdate();
+        go = true;
+        fsm.OnUpdate();
+        Assert.Equal(["enter idle", "enter idle", "update idle", "exit idle", "enter walk", "update walk"], log);
+    }
+
+    [Fact]
     public void Any_transitions_are_tried_first_and_later_conditions_are_not_evaluated()
     {
         var log = new List<string>();

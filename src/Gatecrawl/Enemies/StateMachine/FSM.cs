@@ -34,9 +34,6 @@ public sealed class FSM
         _currentTransitions = EmptyTransitions;
     }
 
-    /// <summary>Whether any transition has been added (the machine was built).</summary>
-    public bool IsBuilt => _anyTransitions.Count > 0 || _transitions.Count > 0;
-
     /// <summary>Switches state: exit the old one, take the new class's list, enter the new one.</summary>
     public void SetState(IState state)
     {
