@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Gatecrawl.Engine.Navigation;
 
@@ -9,7 +8,8 @@ namespace Gatecrawl.Engine.Navigation;
 /// </summary>
 public static class NavMesh
 {
-    private static readonly ConditionalWeakTable<Scene.Scene, List<NavSurface>> Surfaces = new();
+    // A scene's active surfaces live in its services, so two scenes never see each other's floors.
+    private sealed class SurfaceList : List<NavSurface>;
 
     /// <summary>
     /// Fills <paramref name="path"/>; true for a complete or partial path, false for invalid (or no surface).
@@ -65,15 +65,15 @@ public static class NavMesh
 
     internal static void Register(NavSurface s)
     {
-        var list = Surfaces.GetOrCreateValue(s.SceneObject.Scene);
+        var list = s.SceneObject.Scene.Services.GetOrAdd(static () => new SurfaceList());
         if (!list.Contains(s)) list.Add(s);
     }
 
     internal static void Unregister(NavSurface s)
     {
-        if (Surfaces.TryGetValue(s.SceneObject.Scene, out var list)) list.Remove(s);
+        if (s.SceneObject.Scene.Services.TryGet<SurfaceList>(out var list)) list.Remove(s);
     }
 
     private static List<NavSurface>? Current()
-        => Scene.Scene.Current is { } scene && Surfaces.TryGetValue(scene, out var list) ? list : null;
+        => Scene.Scene.Current is { } scene && scene.Services.TryGet<SurfaceList>(out var list) ? list : null;
 }

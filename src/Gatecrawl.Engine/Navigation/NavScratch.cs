@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gatecrawl.Engine.Physics;
 
 namespace Gatecrawl.Engine.Navigation;
@@ -12,8 +11,6 @@ namespace Gatecrawl.Engine.Navigation;
 /// </summary>
 internal sealed class NavScratch
 {
-    private static readonly ConditionalWeakTable<PhysicsWorld, NavScratch> Shared = new();
-
     public CellSearch Search { get; } = new();
     public PathCache Cache { get; } = new();
 
@@ -29,7 +26,7 @@ internal sealed class NavScratch
     public NavGrid? Owner { get; private set; }
 
     /// <summary>The buffers of the grids baked from <paramref name="physics"/>.</summary>
-    public static NavScratch Of(PhysicsWorld physics) => Shared.GetValue(physics, static _ => new NavScratch());
+    public static NavScratch Of(PhysicsWorld physics) => physics.Scene.Services.GetOrAdd(static () => new NavScratch());
 
     /// <summary>Forgets what the last owner asked and makes room for <paramref name="grid"/> of <paramref name="cells"/>.</summary>
     public void TakeFor(NavGrid grid, int cells)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gatecrawl.Engine.Hosting;
 using Gatecrawl.Engine.Scene;
 
@@ -19,7 +18,8 @@ public sealed class Canvas : Behaviour
     public const float ReferenceHeight = 1280f;
     public static readonly Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
-    private static readonly ConditionalWeakTable<Scene.Scene, List<Canvas>> Registry = new();
+    // A scene's root canvases live in its services, so two scenes never draw each other's.
+    private sealed class CanvasList : List<Canvas>;
     private static long _stamp;
     private long _order;
     private bool _registered;
@@ -81,7 +81,7 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable()
     {
         if (IsNested()) return;
-        var list = Registry.GetOrCreateValue(SceneObject.Scene);
+        var list = SceneObject.Scene.Services.GetOrAdd(static () => new CanvasList());
         _order = Interlocked.Increment(ref _stamp);
         list.Add(this);
         _registered = true;
@@ -91,7 +91,7 @@ public sealed class Canvas : Behaviour
     {
         if (!_registered) return;
         _registered = false;
-        if (Registry.TryGetValue(SceneObject.Scene, out var list)) list.Remove(this);
+        if (SceneObject.Scene.Services.TryGet<CanvasList>(out var list)) list.Remove(this);
     }
 
     protected internal override void OnDestroy()
@@ -127,7 +127,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The scene's active root canvases in drawing order (lowest sort order, then oldest, first). The list is reused.</summary>
     public static IReadOnlyList<Canvas> Sorted(Scene.Scene scene)
     {
-        var list = Registry.GetOrCreateValue(scene);
+        var list = scene.Services.GetOrAdd(static () => new CanvasList());
         // Insertion sort: the list is tiny, almost always sorted already, and this does not allocate.
         for (var i = 1; i < list.Count; i++)
         {
