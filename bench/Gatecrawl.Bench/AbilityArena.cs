@@ -67,13 +67,8 @@ internal sealed class AbilityArena
         hero.invincible = true;
         // A real room fills its pools as the fight peaks; build them to fighting size first, so the
         // measured frames are the steady ones.
-        if (ResourceManager.Get<BulletPrefab>() is { } bullets)
-            foreach (var t in bullets.listResource)
-                if (t.Name.StartsWith("Bullet_1", StringComparison.Ordinal) || t.Name == "Bullet_Default") ObjectPool.Prespawn(t, 48, "Bullets");
-        if (ResourceManager.Get<ParticlePrefab>() is { } effects)
-            foreach (var name in new[] { "Hit_Element", "BasicHit", "EnemyDie", "Jump_Grounding", "FireHit", "IceHit", "LightningHit", "PoisonHit",
-                         ElementAbilities.Lightning, ElementAbilities.FireInEnemy, ElementAbilities.PoisonInEnemy })
-                if (effects.GetResource(name) is { } t) ObjectPool.Prespawn(t, 64, ElementCaster.ParticleGroup);
+        EnemyArena.FillFightPools(48, 64, "Hit_Element", "BasicHit", "EnemyDie", "Jump_Grounding", "FireHit", "IceHit", "LightningHit", "PoisonHit",
+            ElementAbilities.Lightning, ElementAbilities.FireInEnemy, ElementAbilities.PoisonInEnemy);
         var room = new AbilityArena(host, arena);
         host.RunFrames(SettleFrames);
         return room;

@@ -76,12 +76,7 @@ internal sealed class MonsterArena
         arena.Hero.stats.damageBullet.Value = 0;
         // A real room fills its pools as the fight peaks; build them to fighting size first, so the
         // measured frames are the steady ones.
-        if (ResourceManager.Get<BulletPrefab>() is { } bullets)
-            foreach (var t in bullets.listResource)
-                if (t.Name.StartsWith("Bullet_1", StringComparison.Ordinal) || t.Name == "Bullet_Default") ObjectPool.Prespawn(t, 48, "Bullets");
-        if (ResourceManager.Get<ParticlePrefab>() is { } effects)
-            foreach (var name in new[] { "Hit_Element", "BasicHit", "EnemyDie" })
-                if (effects.GetResource(name) is { } t) ObjectPool.Prespawn(t, 24, "Particles");
+        EnemyArena.FillFightPools(48, 24, "Hit_Element", "BasicHit", "EnemyDie");
         var busy = new MonsterArena(host, arena, count, spread);
         host.RunFrames(SettleFrames);
         return busy;

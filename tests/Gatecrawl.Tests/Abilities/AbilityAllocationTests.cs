@@ -1,6 +1,7 @@
 using Gatecrawl.Abilities.Elements;
 using Gatecrawl.Combat;
 using Gatecrawl.Content.Combat;
+using Gatecrawl.Content.Enemies;
 using Gatecrawl.Tests.Enemies;
 
 namespace Gatecrawl.Tests.Abilities;
@@ -26,6 +27,9 @@ public class AbilityAllocationTests
         fx.Hero.invincible = true;
         var hits = 0;
         fx.Hero.Battle.HitShown += (_, _, type, _) => { if (type is HitType.Blaze or HitType.Freeze or HitType.Bolt or HitType.Poison) hits++; };
+        // Shots and hit effects built up front, as the benchmark's room does: a late new peak is no steady frame.
+        EnemyArena.FillFightPools(48, 64, "Hit_Element", "BasicHit", "EnemyDie", "Jump_Grounding", "FireHit", "IceHit", "LightningHit", "PoisonHit",
+            ElementAbilities.Lightning, ElementAbilities.FireInEnemy, ElementAbilities.PoisonInEnemy);
         // Past the room's peaks: every pool, routine stock and list at fighting size. Piercing, bouncing and
         // ricocheting shots keep meeting bodies pressed to walls and corners: none may slip out of the room.
         var shots = new List<PlayerBullet>();

@@ -21,7 +21,9 @@ public class EnemyAllocationTests
         foreach (var m in fx.Arena.Monsters) m.weaponControl!.BulletCreated += _ => shots++;
         var heroHits = 0;
         fx.Hero.Battle.HitShown += (e, _, type, _) => { if (e == fx.Hero && type == HitType.Invincible) heroHits++; };
-        // Past the room's pool peaks (each new peak of shots or numbers on screen builds once).
+        // Past the room's pool peaks (each new peak of shots or numbers on screen builds once); the shots'
+        // pools are built up front, so a fight that peaks late (another seed, another solver) still measures steady frames.
+        Gatecrawl.Content.Enemies.EnemyArena.FillFightPools(48, 24, "Hit_Element", "BasicHit", "EnemyDie");
         fx.Host.RunFrames(4000);
 
         var shotsBefore = shots;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatecrawl.Combat;
 using Gatecrawl.Content.Combat;
+using Gatecrawl.Data;
 using Gatecrawl.Enemies;
 using Gatecrawl.Engine.Mathematics;
 using Gatecrawl.Engine.Navigation;
@@ -74,6 +75,22 @@ public sealed class EnemyArena
         surface.BlockingLayers = GameLayers.NavBlocking;
         surface.NotWalkableLayers = GameLayers.NavNotWalkable;
         surface.Bake();
+    }
+
+    /// <summary>
+    /// Builds the pools of the fight's shots (every monster projectile and the default arrow) to
+    /// <paramref name="shots"/> copies each, and of the named effects to <paramref name="effects"/>, before the
+    /// fight: a pool reaching a new peak builds a copy mid-fight, so measured frames that should be steady
+    /// (benchmarks, allocation tests) start with them built.
+    /// </summary>
+    public static void FillFightPools(int shots, int effects, params string[] effectNames)
+    {
+        if (ResourceManager.Get<BulletPrefab>() is { } bullets)
+            foreach (var t in bullets.listResource)
+                if (t.Name.StartsWith("Bullet_1", StringComparison.Ordinal) || t.Name == "Bullet_Default") Core.ObjectPool.Prespawn(t, shots, WeaponControl.BulletGroup);
+        if (ResourceManager.Get<ParticlePrefab>() is { } prefab)
+            foreach (var name in effectNames)
+                if (prefab.GetResource(name) is { } t) Core.ObjectPool.Prespawn(t, effects, EnemyBase.ParticleGroup);
     }
 
     /// <summary>
