@@ -120,7 +120,6 @@ public sealed class GameOptions
     /// Refuses options that name what the game's data does not hold (a chapter without rooms, a monster id
     /// that is not in the monster table), so they get a message before anything starts or changes.
     /// </summary>
-
     public void CheckAgainst(IReadOnlyDictionary<Type, Data.LocalModel> tables)
     {
         if (RunChapter is { } chapter)

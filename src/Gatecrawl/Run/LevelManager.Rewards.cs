@@ -133,11 +133,11 @@ public sealed partial class LevelManager
 
     private void BattleRecordPayRoom() => Run.BattleRecord.PayRoomClear(BattleRecord(), coinPerRoom, expPerRoomInGame, expPerRoomPerGame);
 
-    /// <summary>After a clear: gather the pickups, pay the coins and experience, then the NPC or the gate.</summary>
     // The clear's two pauses, kept: every room cleared waits on them.
     private readonly WaitForSeconds _clearPause = new(0.25f);
     private readonly WaitForSeconds _payPause = new(0.5f);
 
+    /// <summary>After a clear: gather the pickups, pay the coins and experience, then the NPC or the gate.</summary>
     private IEnumerator ClearRoutine()
     {
         yield return _clearPause;
