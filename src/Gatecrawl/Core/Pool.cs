@@ -16,11 +16,8 @@ public sealed class Pool
 
     public SceneObject Spawn()
     {
-        while (inactive.Count > 0)
+        if (TakeWaiting() is { } o)
         {
-            var o = inactive.Dequeue();
-            queued.Remove(o);
-            if (o.IsDestroyed) continue;
             // Activate before moving, so activation hooks see the previous position.
             o.SetActive(true);
             return o;
@@ -38,11 +35,8 @@ public sealed class Pool
     /// </summary>
     public SceneObject Place(Transform parent, Vector3 localPosition, Quaternion localRotation)
     {
-        while (inactive.Count > 0)
+        if (TakeWaiting() is { } o)
         {
-            var o = inactive.Dequeue();
-            queued.Remove(o);
-            if (o.IsDestroyed) continue;
             o.Transform.SetParent(parent, false);
             o.Transform.LocalPosition = localPosition;
             o.Transform.LocalRotation = localRotation;
@@ -53,6 +47,18 @@ public sealed class Pool
         var created = scene.Instantiate(Template, parent, localPosition, localRotation, worldSpace: false);
         created.Name = Template.Name;
         return created;
+    }
+
+    // The oldest returned instance still alive, out of the queue; destroyed ones are dropped on the way.
+    private SceneObject? TakeWaiting()
+    {
+        while (inactive.Count > 0)
+        {
+            var o = inactive.Dequeue();
+            queued.Remove(o);
+            if (!o.IsDestroyed) return o;
+        }
+        return null;
     }
 
     public void Despawn(SceneObject? instance)
