@@ -42,9 +42,6 @@ internal sealed class BackgroundStart
             }
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
-    /// <summary>The build has ended (well or not), so <see cref="Finish"/> will not wait.</summary>
-    public bool IsDone => _work.IsCompleted;
-
     /// <summary>Waits at most <paramref name="time"/> for the build to end; true once it has (a failure counts).</summary>
     public bool WaitDone(TimeSpan time)
     {

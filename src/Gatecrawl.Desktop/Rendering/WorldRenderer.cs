@@ -40,7 +40,6 @@ internal sealed class WorldRenderer : IDisposable
     private Backdrop[] _backdrops = new Backdrop[16];
     private float[] _backdropArea = new float[16];
     private int _backdropCount;
-    private bool _collectBackdrops;
     private ShapeRenderer[] _transparent = new ShapeRenderer[64];
     private float[] _transparentDepth = new float[64];
     private Camera? _camera;
@@ -249,8 +248,6 @@ internal sealed class WorldRenderer : IDisposable
 
     private void AddShape(ShapeRenderer s, Engine.Rendering.Color color, bool inOrder = false)
     {
-        // Only opaque shapes wait for the backdrop pass; transparent ones keep their far-to-near order.
-        _collectBackdrops = !inOrder;
         var rgba = Space.ToRaylib(color);
         var unlit = s.Unlit ? 1f : 0f;
         var world = s.Transform.LocalToWorld;
@@ -304,7 +301,8 @@ internal sealed class WorldRenderer : IDisposable
 
     private void AddModel(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color rgba, float unlit, bool inOrder)
     {
-        if (_collectBackdrops && !inOrder && ScreenArea(model) is var area && area >= _viewportArea * BackdropShare)
+        // Only opaque shapes wait for the backdrop pass; transparent ones (in order) keep their far-to-near order.
+        if (!inOrder && ScreenArea(model) is var area && area >= _viewportArea * BackdropShare)
         {
             if (_backdropCount == _backdrops.Length)
             {

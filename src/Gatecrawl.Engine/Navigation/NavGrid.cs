@@ -212,7 +212,7 @@ public sealed class NavGrid
         }
         var scratch = Scratch();
         var way = scratch.Cells;
-        if (kind == PathKind.Crowd && goalCell >= 0 && FieldToward(scratch, goalCell) is var field && field.Reach(this, startCell))
+        if (kind == PathKind.Crowd && goalCell >= 0 && scratch.FieldToward(goalCell, Width * Depth) is var field && field.Reach(this, startCell))
         {
             var cells = 0;
             for (var c = startCell; c >= 0; c = field.Next(this, c, goal)) way[cells++] = c;
@@ -240,26 +240,6 @@ public sealed class NavGrid
         }
         StringPull(start, end, way, count, path);
         return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
-    }
-
-    /// <summary>The field grown from <paramref name="goalCell"/>: kept, or started in place of the least recently read.</summary>
-    private GoalField FieldToward(NavScratch scratch, int goalCell)
-    {
-        var asked = ++scratch.Questions;
-        var fields = scratch.Fields;
-        var pick = fields[0];
-        foreach (var f in fields)
-        {
-            if (f.GoalCell == goalCell)
-            {
-                f.LastUse = asked;
-                return f;
-            }
-            if (f.LastUse < pick.LastUse) pick = f;
-        }
-        pick.Start(goalCell, Width * Depth);
-        pick.LastUse = asked;
-        return pick;
     }
 
     /// <summary>The shared buffers, taken back (and started afresh) when another grid asked last.</summary>

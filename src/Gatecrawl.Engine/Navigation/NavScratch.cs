@@ -15,10 +15,10 @@ internal sealed class NavScratch
     public PathCache Cache { get; } = new();
 
     // Two goals shared at once are plenty (the hero, a decoy); a third replaces the older.
-    public GoalField[] Fields { get; } = [new(), new()];
+    private readonly GoalField[] _fields = [new(), new()];
 
-    /// <summary>Field questions asked so far (the least recently read field is replaced first).</summary>
-    public long Questions { get; set; }
+    // Field questions asked so far (the least recently read field is replaced first).
+    private long _questions;
 
     /// <summary>Cells of the way being answered, for a grid of up to this many cells.</summary>
     public int[] Cells { get; private set; } = [];
@@ -35,6 +35,25 @@ internal sealed class NavScratch
         if (Cells.Length < cells) Cells = new int[cells];
         Search.Resize(cells);
         Cache.Clear(cells);
-        foreach (var f in Fields) f.Forget();
+        foreach (var f in _fields) f.Forget();
+    }
+
+    /// <summary>The field grown from <paramref name="goalCell"/> over a grid of <paramref name="cells"/>: kept, or started in place of the least recently read.</summary>
+    public GoalField FieldToward(int goalCell, int cells)
+    {
+        var asked = ++_questions;
+        var pick = _fields[0];
+        foreach (var f in _fields)
+        {
+            if (f.GoalCell == goalCell)
+            {
+                f.LastUse = asked;
+                return f;
+            }
+            if (f.LastUse < pick.LastUse) pick = f;
+        }
+        pick.Start(goalCell, cells);
+        pick.LastUse = asked;
+        return pick;
     }
 }

@@ -111,8 +111,6 @@ public sealed partial class PhysicsWorld
 
     // ---------- registration ----------
 
-    internal List<Collider> Dynamic => _dynamic;
-
     internal Collider? ById(int id) => (uint)id < (uint)_byId.Length ? _byId[id] : null;
 
     internal void SetRegistered(Collider c, bool on)

@@ -5,13 +5,19 @@ namespace Gatecrawl.Engine.Tests.Assets;
 
 public sealed class AssetStoreTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "gatecrawl-assets-" + Guid.NewGuid().ToString("N"));
+    // The assets folder sits inside a folder of the test's own, so a file "outside" it is the test's too.
+    private readonly string _home = Path.Combine(Path.GetTempPath(), "gatecrawl-assets-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root;
 
-    public AssetStoreTests() => Directory.CreateDirectory(_root);
+    public AssetStoreTests()
+    {
+        _root = Path.Combine(_home, "Assets");
+        Directory.CreateDirectory(_root);
+    }
 
     public void Dispose()
     {
-        if (Directory.Exists(_root)) Directory.Delete(_root, true);
+        if (Directory.Exists(_home)) Directory.Delete(_home, true);
     }
 
     public static TheoryData<string, byte[]> Files() => new()
@@ -39,9 +45,9 @@ public sealed class AssetStoreTests : IDisposable
     [Fact]
     public void Missing_files_and_paths_outside_the_folder_read_as_none()
     {
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "gatecrawl-outside.txt"), "secret");
+        File.WriteAllText(Path.Combine(_home, "outside.txt"), "secret");
         var store = new AssetStore(_root);
         Assert.Null(store.ReadText("nothing"));
-        Assert.Null(store.ReadText("../gatecrawl-outside"));
+        Assert.Null(store.ReadText("../outside"));
     }
 }
