@@ -57,17 +57,30 @@ public sealed class JsonLinesAnalyticsService(string path) : IAnalyticsService
         _line.Write("\n"u8);
         try
         {
-            if (!_folderMade)
+            try
             {
-                var folder = Path.GetDirectoryName(FilePath);
-                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                _folderMade = true;
+                WriteLine();
             }
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            file.Write(_line.WrittenSpan);
+            catch (DirectoryNotFoundException)
+            {
+                // The folder was removed meanwhile: made again, and this line still goes in.
+                _folderMade = false;
+                WriteLine();
+            }
         }
-        catch (DirectoryNotFoundException) { _folderMade = false; } // removed meanwhile: made again for the next line
         catch (IOException) { } // reports are fire-and-forget
         catch (UnauthorizedAccessException) { }
+    }
+
+    private void WriteLine()
+    {
+        if (!_folderMade)
+        {
+            var folder = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            _folderMade = true;
+        }
+        using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        file.Write(_line.WrittenSpan);
     }
 }

@@ -92,6 +92,21 @@ public sealed class SocialAndAnalyticsTests : IDisposable
         Assert.Equal("_succeed", lines[3].GetProperty("parameters").GetProperty("status_result").GetString());
     }
 
+    [Fact]
+    public void A_report_after_its_folder_was_removed_makes_it_again_and_is_kept()
+    {
+        var folder = Path.Combine(_folder, "data");
+        var path = Path.Combine(folder, "analytics.jsonl");
+        var host = GameTestScene.Create();
+        host.Scene.Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(path));
+        Tracking.UserLevel(3);
+        Directory.Delete(folder, recursive: true);
+        Tracking.UserLevel(4);
+
+        var line = JsonDocument.Parse(Assert.Single(File.ReadAllLines(path))).RootElement;
+        Assert.Equal("4", line.GetProperty("parameters").GetProperty("value").GetString());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
