@@ -75,8 +75,10 @@ internal sealed class MonsterArena
         arena.Hero.invincible = true;
         arena.Hero.stats.damageBullet.Value = 0;
         // A real room fills its pools as the fight peaks; build them to fighting size first, so the
-        // measured frames are the steady ones.
-        EnemyArena.FillFightPools(48, 24, "Hit_Element", "BasicHit", "EnemyDie");
+        // measured frames are the steady ones. A bigger crowd has more shots and hits at once, and on a
+        // spread floor its shots also fly further.
+        var crowd = Math.Max(1f, count / (float)DefaultCount);
+        EnemyArena.FillFightPools((int)(48 * crowd * scale), (int)(24 * crowd), "Hit_Element", "BasicHit", "EnemyDie");
         var busy = new MonsterArena(host, arena, count, spread);
         host.RunFrames(SettleFrames);
         return busy;

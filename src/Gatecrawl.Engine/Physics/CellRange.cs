@@ -8,4 +8,7 @@ internal struct CellRange
     public bool Valid;
     /// <summary>Bounds (x, z) the binning stays good for; moving colliders are filed with a margin.</summary>
     public float MinX, MinZ, MaxX, MaxZ;
+    /// <summary>The layer and trigger flag the collider was filed with; a change files it again.</summary>
+    public int Layer;
+    public bool Trigger;
 }

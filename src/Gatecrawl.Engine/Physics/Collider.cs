@@ -152,6 +152,12 @@ public abstract class Collider : Component
         if (_enabled) World.SetRegistered(this, active);
     }
 
+    // Queries find colliders by the layer they were filed with.
+    internal override void LayerChanged()
+    {
+        if (Id >= 0) World.Refresh(this, false);
+    }
+
     internal override void DestroyNow()
     {
         World.SetRegistered(this, false);

@@ -112,9 +112,6 @@ public sealed partial class PhysicsWorld
 
     // ---------- the work ----------
 
-    private bool Accepts(Collider c, int layerMask, bool withTriggers)
-        => (layerMask & (1 << c.Layer)) != 0 && (withTriggers || !c.IsTrigger);
-
     private bool WithTriggers(TriggerInteraction t) => t == TriggerInteraction.Collide || (t == TriggerInteraction.UseGlobal && QueriesHitTriggers);
 
     private static bool Direction(ref Vector3 direction, ref float maxDistance)
@@ -133,13 +130,12 @@ public sealed partial class PhysicsWorld
         if (!Direction(ref direction, ref maxDistance)) return 0;
         EnsureFresh();
         var end = origin + direction * maxDistance;
-        Candidates(Vector3.Min(origin, end), Vector3.Max(origin, end), _queryCandidates);
         var withTriggers = WithTriggers(triggers);
+        Candidates(Vector3.Min(origin, end), Vector3.Max(origin, end), _queryCandidates, layerMask, withTriggers);
         var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
         for (var i = 0; i < _queryCandidates.Count; i++)
         {
             var c = _byId[_queryCandidates[i]]!;
-            if (!Accepts(c, layerMask, withTriggers)) continue;
             ref readonly var s = ref c.CurrentShape();
             if (!RayMeetsBounds(origin, inv, maxDistance, s.Min, s.Max)) continue;
             if (ShapeCast.Ray(origin, direction, maxDistance, s, out var h))
@@ -157,12 +153,11 @@ public sealed partial class PhysicsWorld
         var move = direction * maxDistance;
         var min = Vector3.Min(cast.Min, cast.Min + move);
         var max = Vector3.Max(cast.Max, cast.Max + move);
-        Candidates(min, max, _queryCandidates);
         var withTriggers = WithTriggers(triggers);
+        Candidates(min, max, _queryCandidates, layerMask, withTriggers);
         for (var i = 0; i < _queryCandidates.Count; i++)
         {
             var c = _byId[_queryCandidates[i]]!;
-            if (!Accepts(c, layerMask, withTriggers)) continue;
             ref readonly var s = ref c.CurrentShape();
             if (!WorldShape.BoundsOverlap(s, min, max)) continue;
             if (ShapeCast.Shape(cast, direction, maxDistance, s, out var h))
@@ -176,12 +171,11 @@ public sealed partial class PhysicsWorld
     {
         _overlaps.Clear();
         EnsureFresh();
-        Candidates(shape.Min, shape.Max, _queryCandidates);
         var withTriggers = WithTriggers(triggers);
+        Candidates(shape.Min, shape.Max, _queryCandidates, layerMask, withTriggers);
         for (var i = 0; i < _queryCandidates.Count; i++)
         {
             var c = _byId[_queryCandidates[i]]!;
-            if (!Accepts(c, layerMask, withTriggers)) continue;
             ref readonly var s = ref c.CurrentShape();
             if (!WorldShape.BoundsOverlap(s, shape.Min, shape.Max) || !ShapeMath.Overlap(shape, s)) continue;
             _overlaps.Add(c);

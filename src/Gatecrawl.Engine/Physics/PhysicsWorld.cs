@@ -150,7 +150,8 @@ public sealed partial class PhysicsWorld
         if (c.Id < 0) return;
         if (leaveContacts) _contacts.Remove(this, c);
         var body = c.FindBody();
-        if (body != c.Body)
+        // The grid files each collider with its layer and trigger flag: a change of either files it again.
+        if (body != c.Body || c.Cells.Layer != c.Layer || c.Cells.Trigger != c.IsTrigger)
         {
             Attach(c, body);
             _grid.Remove(c.Id, ref c.Cells);
@@ -185,7 +186,7 @@ public sealed partial class PhysicsWorld
         c.Cached = c.ComputeShape();
         var s = c.Cached;
         var m = c.Body is null ? 0f : MovingMargin;
-        _grid.Insert(c.Id, s.Min.X - m, s.Min.Z - m, s.Max.X + m, s.Max.Z + m, ref c.Cells);
+        _grid.Insert(c.Id, c.Layer, c.IsTrigger, s.Min.X - m, s.Min.Z - m, s.Max.X + m, s.Max.Z + m, ref c.Cells);
     }
 
     /// <summary>Refiles a collider when its shape has left the area it is filed for.</summary>
@@ -251,8 +252,8 @@ public sealed partial class PhysicsWorld
         _syncedFrame = _scene.Clock.FrameCount;
     }
 
-    /// <summary>Ids of registered colliders filed near the area (x, z), each once.</summary>
-    internal void Candidates(Vector3 min, Vector3 max, List<int> output)
+    /// <summary>Ids of registered colliders filed near the area (x, z), each once: of the layers in the mask, triggers only if asked for.</summary>
+    internal void Candidates(Vector3 min, Vector3 max, List<int> output, int layerMask = -1, bool withTriggers = true)
     {
         output.Clear();
         if (++_stamp == 0)
@@ -260,7 +261,7 @@ public sealed partial class PhysicsWorld
             Array.Clear(_stamps);
             _stamp = 1;
         }
-        _grid.Query(min.X, min.Z, max.X, max.Z, _stamps, _stamp, output);
+        _grid.Query(min.X, min.Z, max.X, max.Z, layerMask, withTriggers, _stamps, _stamp, output);
     }
 
     // ---------- step ----------

@@ -1,23 +1,27 @@
+using System.Runtime.InteropServices;
+
 namespace Gatecrawl.Engine.Physics;
 
 /// <summary>
 /// A uniform grid on the ground plane (x, z), unbounded (cells hashed by index). Colliders spanning
-/// very many cells go to a list every query looks at.
+/// very many cells go to a list every query looks at. Each entry keeps its collider's layer and trigger
+/// flag, so a query skips what its mask would turn away without reading the collider.
 /// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
     private const int MaxCellsPerEntry = 256;
     // Room enough for a crowd in one cell, so busy cells do not grow their lists mid-fight.
     private const int CellCapacity = 64;
-    private readonly Dictionary<long, List<int>> _cells = new(512);
-    private readonly List<int> _oversized = [];
+    private readonly Dictionary<long, List<CellEntry>> _cells = new(512);
+    private readonly List<CellEntry> _oversized = [];
     // Emptied cells give their lists back here, so moving colliders visiting new cells reuse them.
-    private readonly Stack<List<int>> _spare = new(512);
+    private readonly Stack<List<CellEntry>> _spare = new(512);
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
     public float CellSize { get; } = cellSize;
 
-    public void Insert(int id, float minX, float minZ, float maxX, float maxZ, ref CellRange range)
+    /// <summary>Files collider <paramref name="id"/> (of <paramref name="layer"/>) under the cells its bounds touch.</summary>
+    public void Insert(int id, int layer, bool trigger, float minX, float minZ, float maxX, float maxZ, ref CellRange range)
     {
         range.X0 = CellOfClamped(minX);
         range.Z0 = CellOfClamped(minZ);
@@ -27,20 +31,23 @@ internal sealed class SpatialGrid(float cellSize)
         range.MinZ = minZ;
         range.MaxX = maxX;
         range.MaxZ = maxZ;
+        range.Layer = layer;
+        range.Trigger = trigger;
         range.Valid = true;
+        var entry = new CellEntry(id, layer, trigger);
         var count = (long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1);
         range.Oversized = count > MaxCellsPerEntry || count <= 0;
         if (range.Oversized)
         {
-            _oversized.Add(id);
+            _oversized.Add(entry);
             return;
         }
         for (var x = range.X0; x <= range.X1; x++)
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = _spare.Count > 0 ? _spare.Pop() : new List<int>(CellCapacity);
-                list.Add(id);
+                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = _spare.Count > 0 ? _spare.Pop() : new List<CellEntry>(CellCapacity);
+                list.Add(entry);
             }
         if (range.X0 < _minX) _minX = range.X0;
         if (range.Z0 < _minZ) _minZ = range.Z0;
@@ -54,7 +61,7 @@ internal sealed class SpatialGrid(float cellSize)
         range.Valid = false;
         if (range.Oversized)
         {
-            _oversized.Remove(id);
+            RemoveId(_oversized, id);
             return;
         }
         for (var x = range.X0; x <= range.X1; x++)
@@ -62,7 +69,7 @@ internal sealed class SpatialGrid(float cellSize)
             {
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list)) continue;
-                list.Remove(id);
+                RemoveId(list, id);
                 if (list.Count == 0)
                 {
                     _cells.Remove(key);
@@ -71,10 +78,13 @@ internal sealed class SpatialGrid(float cellSize)
             }
     }
 
-    /// <summary>Adds every id filed in the cells touching the area to <paramref name="output"/>, each once (by stamp).</summary>
-    public void Query(float minX, float minZ, float maxX, float maxZ, int[] stamps, int stamp, List<int> output)
+    /// <summary>
+    /// Adds every id filed in the cells touching the area to <paramref name="output"/>, each once (by stamp),
+    /// leaving out colliders whose layer is not in <paramref name="layerMask"/> and triggers unless asked for.
+    /// </summary>
+    public void Query(float minX, float minZ, float maxX, float maxZ, int layerMask, bool withTriggers, int[] stamps, int stamp, List<int> output)
     {
-        for (var i = 0; i < _oversized.Count; i++) Take(_oversized[i], stamps, stamp, output);
+        Take(CollectionsMarshal.AsSpan(_oversized), layerMask, withTriggers, stamps, stamp, output);
         if (_minX > _maxX) return;
         if (float.IsNaN(minX) || float.IsNaN(minZ) || float.IsNaN(maxX) || float.IsNaN(maxZ)) return;
         // Clamp to the filled area so an endless ray does not walk endless cells.
@@ -84,10 +94,8 @@ internal sealed class SpatialGrid(float cellSize)
         var z1 = Math.Min(CellOfClamped(maxZ), _maxZ);
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
-            {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                for (var i = 0; i < list.Count; i++) Take(list[i], stamps, stamp, output);
-            }
+                if (_cells.TryGetValue(Key(x, z), out var list))
+                    Take(CollectionsMarshal.AsSpan(list), layerMask, withTriggers, stamps, stamp, output);
     }
 
     private int CellOfClamped(float v)
@@ -96,12 +104,36 @@ internal sealed class SpatialGrid(float cellSize)
         return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
     }
 
-    private static void Take(int id, int[] stamps, int stamp, List<int> output)
+    private static void Take(ReadOnlySpan<CellEntry> entries, int layerMask, bool withTriggers, int[] stamps, int stamp, List<int> output)
     {
-        if (stamps[id] == stamp) return;
-        stamps[id] = stamp;
-        output.Add(id);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref readonly var e = ref entries[i];
+            if ((layerMask & e.LayerBit) == 0 || (e.Trigger && !withTriggers)) continue;
+            if (stamps[e.Id] == stamp) continue;
+            stamps[e.Id] = stamp;
+            output.Add(e.Id);
+        }
+    }
+
+    // Keeps the order of the others: queries hand out candidates in filing order.
+    private static void RemoveId(List<CellEntry> list, int id)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < span.Length; i++)
+            if (span[i].Id == id)
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    private readonly struct CellEntry(int id, int layer, bool trigger)
+    {
+        public readonly int Id = id;
+        public readonly int LayerBit = 1 << layer;
+        public readonly bool Trigger = trigger;
+    }
 }

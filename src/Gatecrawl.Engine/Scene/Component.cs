@@ -22,6 +22,9 @@ public abstract class Component
     /// <summary>Called when the owning object becomes active in the hierarchy or inactive.</summary>
     internal virtual void HierarchyActiveChanged(bool active) { }
 
+    /// <summary>Called when the owning object's layer changes.</summary>
+    internal virtual void LayerChanged() { }
+
     internal virtual void DestroyNow() => IsDestroyed = true;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -7,6 +7,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
     private bool _activeInHierarchy;
     internal bool Constructing;
     internal bool DestroyQueued;
@@ -22,7 +23,17 @@ public sealed class SceneObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            for (var i = 0; i < _components.Count; i++) _components[i].LayerChanged();
+        }
+    }
+
     public Scene Scene { get; }
     public Transform Transform { get; }
 

@@ -171,6 +171,36 @@ public class QueryTests
     }
 
     [Fact]
+    public void ACollidersNewLayerAndTriggerFlagCountForQueriesAtOnce()
+    {
+        var w = new World();
+        var rock = w.Box("rock", new Vector3(0, 0.5f, 3), Vector3.One, TestLayers.Obstacle);
+        var runner = w.Place<CapsuleCollider>("runner", new Vector3(0, 0.5f, 6), TestLayers.Enemy, c => c.Radius = 0.4f, body: true, kinematic: true);
+        var obstacles = LayerMask.FromLayer(TestLayers.Obstacle);
+        var walls = LayerMask.FromLayer(TestLayers.Wall);
+        var enemies = LayerMask.FromLayer(TestLayers.Enemy);
+        Assert.True(w.Physics.Raycast(Vector3.UnitY * 0.5f, Forward, 10f, obstacles));
+
+        rock.SceneObject.Layer = TestLayers.Wall;
+        runner.SceneObject.Layer = TestLayers.Wall;
+        Assert.False(w.Physics.Raycast(Vector3.UnitY * 0.5f, Forward, 10f, obstacles | enemies));
+        Assert.Equal(2, w.Physics.RaycastAll(Vector3.UnitY * 0.5f, Forward, new RaycastHit[4], 10f, walls));
+
+        rock.IsTrigger = true;
+        Assert.True(w.Physics.Raycast(Vector3.UnitY * 0.5f, Forward, out var hit, 10f, walls, TriggerInteraction.Ignore));
+        Assert.Same(runner, hit.Collider);
+        Assert.True(w.Physics.Raycast(Vector3.UnitY * 0.5f, Forward, out hit, 10f, walls, TriggerInteraction.Collide));
+        Assert.Same(rock, hit.Collider);
+
+        // Switched off and on again under yet another layer.
+        rock.Enabled = false;
+        rock.SceneObject.Layer = TestLayers.Enemy;
+        rock.Enabled = true;
+        Assert.True(w.Physics.CheckSphere(new Vector3(0, 0.5f, 3), 0.1f, enemies));
+        Assert.False(w.Physics.CheckSphere(new Vector3(0, 0.5f, 3), 0.1f, walls));
+    }
+
+    [Fact]
     public void RepeatedQueriesAllocateNothingAfterWarmUp()
     {
         var w = new World();
