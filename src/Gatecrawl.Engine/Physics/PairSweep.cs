@@ -4,8 +4,8 @@ namespace Gatecrawl.Engine.Physics;
 /// Sort-and-sweep broad phase: the registered colliders ordered by where their bounds start along one
 /// ground axis (the order is kept from step to step, so re-sorting a crowd that moved a little is close
 /// to one pass), swept once to give every pair whose bounds come within the margin exactly once: pairs of
-/// solids for push-out, pairs with a trigger for contacts. The axis is the one the moving colliders are
-/// spread along most, so a long room yields few false pairs.
+/// solids for push-out, pairs with a trigger (and a listener on either side) for contacts. The axis is
+/// the one the moving colliders are spread along most, so a long room yields few false pairs.
 /// </summary>
 internal sealed class PairSweep
 {
@@ -16,6 +16,8 @@ internal sealed class PairSweep
         Moving = 1,
         Free = 2,
         Trigger = 4,
+        // A behaviour on the collider's object or its body's object listens to trigger events.
+        Hears = 8,
     }
 
     private struct Entry
@@ -46,7 +48,7 @@ internal sealed class PairSweep
     /// <summary>Pairs of solids with a free body between them, in sweep order.</summary>
     public Span<CandidatePair> Solids => _solids.AsSpan(0, _solidCount);
 
-    /// <summary>Pairs with a trigger and a moving side, in sweep order.</summary>
+    /// <summary>Pairs with a trigger, a moving side and a listener, in sweep order.</summary>
     public ReadOnlySpan<CandidatePair> Contacts => _contacts.AsSpan(0, _contactCount);
 
     /// <summary>
@@ -100,12 +102,13 @@ internal sealed class PairSweep
         var sweptApart = b.Lo > a.Hi || b.Hi < a.Lo || b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || b.YMin > a.YMax || b.YMax < a.YMin;
         if (!sweptApart) return;
         var any = a.Kind | b.Kind;
-        if ((any & Kind.Trigger) == 0 || a.Body == b.Body || (ignore[a.Layer] & (1u << b.Layer)) != 0) return;
+        if ((any & Kind.Trigger) == 0 || (any & Kind.Hears) == 0 || a.Body == b.Body || (ignore[a.Layer] & (1u << b.Layer)) != 0) return;
         Add(ref _contacts, ref _contactCount, escaped, other);
     }
 
     private static Kind KindOf(Collider c, Rigidbody? body)
-        => (body is null ? Kind.None : Kind.Moving) | (body is { IsKinematic: false } ? Kind.Free : Kind.None) | (c.IsTrigger ? Kind.Trigger : Kind.None);
+        => (body is null ? Kind.None : Kind.Moving) | (body is { IsKinematic: false } ? Kind.Free : Kind.None) | (c.IsTrigger ? Kind.Trigger : Kind.None)
+           | (c.SceneObject.TriggerListeners > 0 || body?.SceneObject.TriggerListeners > 0 ? Kind.Hears : Kind.None);
 
     // A body not yet listed has no index: the collider's own id keeps it apart from every other.
     private static int BodyKey(Rigidbody? body, int id) => body is null ? -1 : body.Index >= 0 ? body.Index : int.MaxValue - id;
@@ -222,7 +225,11 @@ internal sealed class PairSweep
                 if ((b.CrossMin > a.CrossMax) | (b.CrossMax < a.CrossMin) | (b.YMin > a.YMax) | (b.YMax < a.YMin)) continue;
                 var any = a.Kind | b.Kind;
                 if ((any & Kind.Moving) == 0 || a.Body == b.Body || (skip & (1u << b.Layer)) != 0) continue;
-                if ((any & Kind.Trigger) != 0) Add(ref _contacts, ref _contactCount, a.Id, b.Id);
+                if ((any & Kind.Trigger) != 0)
+                {
+                    // Trigger events nobody hears are not worth a contact test.
+                    if ((any & Kind.Hears) != 0) Add(ref _contacts, ref _contactCount, a.Id, b.Id);
+                }
                 else if ((any & Kind.Free) != 0) Add(ref _solids, ref _solidCount, a.Id, b.Id);
             }
         }

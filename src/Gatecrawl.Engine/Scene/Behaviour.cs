@@ -33,6 +33,17 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => Live;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> TriggerHookCache = new();
+
+    /// <summary>Whether behaviours of <paramref name="type"/> override a trigger hook.</summary>
+    internal static bool HearsTriggers(Type type)
+    {
+        return TriggerHookCache.GetOrAdd(type, static t => Overrides(t, nameof(OnTriggerEnter)) || Overrides(t, nameof(OnTriggerExit)));
+
+        static bool Overrides(Type t, string name)
+            => t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Behaviour);
+    }
+
     protected Scene Scene => SceneObject.Scene;
     protected Clock Clock => SceneObject.Scene.Clock;
 
@@ -44,6 +55,11 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>
+    /// Trigger hooks. Physics follows a trigger pair only while one of its two objects (or the objects of
+    /// their bodies) carries a behaviour that overrides one of these, so a pair that meets a listener while
+    /// already overlapping enters then.
+    /// </summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnApplicationPause(bool paused) { }

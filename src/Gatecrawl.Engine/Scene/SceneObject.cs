@@ -61,6 +61,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        if (component is Behaviour b && Behaviour.HearsTriggers(b.GetType())) TriggerListeners++;
         component.OnAttached();
         if (ActiveInHierarchy) component.HierarchyActiveChanged(true);
         return component;
@@ -189,7 +190,13 @@ public sealed class SceneObject
         _activeInHierarchy = false;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c) && c is Behaviour b && Behaviour.HearsTriggers(b.GetType())) TriggerListeners--;
+    }
+
+    /// <summary>How many of the components override a trigger hook: physics follows trigger pairs only where someone listens.</summary>
+    internal int TriggerListeners;
 
     /// <summary>Adds a child object (active) at the given local position.</summary>
     public SceneObject CreateChild(string name, Vector3 localPosition = default)

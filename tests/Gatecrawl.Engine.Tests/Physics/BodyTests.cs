@@ -70,17 +70,10 @@ public class BodyTests
         Assert.Equal(2f - 0.8f, h2.Transform.Position.Z, 2);
     }
 
-    private sealed class Log : Behaviour
-    {
-        public readonly List<string> Events = [];
-        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
-        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
-    }
-
-    private static Log Zone(World w, Vector3 at)
+    private static TriggerLog Zone(World w, Vector3 at)
     {
         var zone = w.Box("zone", at, new Vector3(2, 1, 1), TestLayers.Trigger, trigger: true);
-        return zone.SceneObject.AddComponent<Log>();
+        return zone.SceneObject.AddComponent<TriggerLog>();
     }
 
     [Fact]
@@ -89,7 +82,7 @@ public class BodyTests
         var w = new World();
         var zone = Zone(w, new Vector3(0, 0.5f, 3));
         var (hero, _) = Hero(w, Vector3.Zero, new Vector3(0, 0, 4));
-        var heroLog = hero.AddComponent<Log>();
+        var heroLog = hero.AddComponent<TriggerLog>();
 
         w.Host.RunSeconds(0.5f);
         Assert.Empty(zone.Events);
@@ -108,7 +101,7 @@ public class BodyTests
         var w = new World();
         var zone = Zone(w, new Vector3(0, 0.5f, 0));
         var (hero, walk) = Hero(w, Vector3.Zero, Vector3.Zero);
-        var heroLog = hero.AddComponent<Log>();
+        var heroLog = hero.AddComponent<TriggerLog>();
         w.Host.RunFrames(3);
         Assert.Equal(["enter hero"], zone.Events);
 
@@ -137,7 +130,7 @@ public class BodyTests
         var root = w.Scene.Instantiate(new Template("enemy", o =>
         {
             o.AddComponent<Rigidbody>().IsKinematic = true;
-            o.AddComponent<Log>();
+            o.AddComponent<TriggerLog>();
             var model = o.CreateChild("model", new Vector3(0, 0.5f, 0));
             model.Layer = TestLayers.Enemy;
             model.AddComponent<SphereCollider>().Radius = 0.3f;
@@ -150,7 +143,7 @@ public class BodyTests
         w.Physics.IgnoreLayerCollision(TestLayers.Enemy, TestLayers.Trigger, false);
         w.Host.RunFrames(3);
         Assert.Equal(["enter model"], zone.Events);
-        Assert.Equal(["enter zone"], root.GetComponent<Log>()!.Events);
+        Assert.Equal(["enter zone"], root.GetComponent<TriggerLog>()!.Events);
 
         // Two static colliders never make a pair: contacts need a moving side.
         var w2 = new World();
@@ -158,6 +151,31 @@ public class BodyTests
         w2.Sphere("rock", Vector3.Zero, 0.5f, TestLayers.Obstacle);
         w2.Host.RunFrames(3);
         Assert.Empty(still.Events);
+    }
+
+    [Fact]
+    public void APairNobodyHearsIsNotFollowedUntilAListenerComes()
+    {
+        var w = new World();
+        var zone = w.Box("zone", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 1), TestLayers.Trigger, trigger: true);
+        var (hero, _) = Hero(w, Vector3.Zero, Vector3.Zero);
+        w.Host.RunFrames(3);
+        Assert.Equal(0, w.Physics.TriggerPairCount);
+
+        // A listener that arrives while the two overlap hears them meet on the next step.
+        var log = zone.SceneObject.AddComponent<TriggerLog>();
+        w.Host.RunFrames(2);
+        Assert.Equal(["enter hero"], log.Events);
+        Assert.Equal(1, w.Physics.TriggerPairCount);
+
+        // With the last listener gone the pair is dropped again; a disabled listener still counts.
+        log.Enabled = false;
+        w.Host.RunFrames(2);
+        Assert.Equal(1, w.Physics.TriggerPairCount);
+        Engine.Scene.Scene.Destroy(log);
+        w.Host.RunFrames(2);
+        Assert.Equal(0, w.Physics.TriggerPairCount);
+        _ = hero;
     }
 
     [Fact]
@@ -183,6 +201,9 @@ public class BodyTests
                 var t = sense.AddComponent<SphereCollider>();
                 t.Radius = 0.35f;
                 t.IsTrigger = true;
+                // Some hear on the body, some on the trigger's own object; pairs between the rest are not followed.
+                if (i % 3 == 0) root.AddComponent<TriggerLog>();
+                if (i % 3 == 1 && i % 2 == 0) sense.AddComponent<TriggerLog>();
             }), carrier?.Transform, new Vector3(i % 5 * 0.15f, 0f, i / 5 * 0.15f));
             if (i == 0) carrier = o;
             colliders.Add(o.GetComponent<CapsuleCollider>()!);
@@ -200,7 +221,8 @@ public class BodyTests
                 {
                     var (x, y) = (colliders[a], colliders[b]);
                     if ((x.IsTrigger || y.IsTrigger) && (x.AttachedRigidbody is not null || y.AttachedRigidbody is not null)
-                        && x.AttachedRigidbody != y.AttachedRigidbody && !w.Physics.GetIgnoreLayerCollision(x.Layer, y.Layer) && x.Overlaps(y))
+                        && x.AttachedRigidbody != y.AttachedRigidbody && !w.Physics.GetIgnoreLayerCollision(x.Layer, y.Layer)
+                        && (TriggerLog.Hears(x) || TriggerLog.Hears(y)) && x.Overlaps(y))
                         expected++;
                 }
             Assert.Equal(expected, w.Physics.TriggerPairCount);

@@ -43,6 +43,8 @@ public class CrowdTests
                     t.Radius = Radius + 0.05f;
                     t.Height = 1f;
                     t.Center = c.Center;
+                    // Every third one listens, so pairs nobody hears are left out of the count too.
+                    if (i % 3 == 0) o.AddComponent<TriggerLog>();
                 }
                 o.AddComponent<Rigidbody>();
                 o.AddComponent<Presser>();
@@ -148,7 +150,7 @@ public class CrowdTests
                 {
                     var (x, y) = (colliders[a], colliders[b]);
                     if ((x.IsTrigger || y.IsTrigger) && x.AttachedRigidbody != y.AttachedRigidbody
-                        && !w.Physics.GetIgnoreLayerCollision(x.Layer, y.Layer) && x.Overlaps(y))
+                        && !w.Physics.GetIgnoreLayerCollision(x.Layer, y.Layer) && (TriggerLog.Hears(x) || TriggerLog.Hears(y)) && x.Overlaps(y))
                         expected++;
                 }
             Assert.Equal(expected, w.Physics.TriggerPairCount);
