@@ -43,6 +43,7 @@ public sealed class WeaponControl
         entityBase = owner;
         bulletPosition = muzzle ?? owner.Transform;
         bullet = owner.GetBullet();
+        idleSequences = owner.SceneObject.Scene.Services.GetOrAdd(static () => new IdleSequences()).sequences;
     }
 
     /// <summary>One attack of the hero or the clone; the multishot volley follows in real time.</summary>
@@ -102,10 +103,16 @@ public sealed class WeaponControl
     /// <summary><paramref name="count"/> single front shots with a real-time delay between them, then the callback.</summary>
     public void ShootMultipleBullet(int count, int delayMs, Action? action) => Run(Sequence().AsSeries(count, delayMs / 1000f, action));
 
-    // Sequences are reused: a finished one waits here for the next attack, so firing allocates nothing.
-    private readonly Stack<WeaponSequence> idleSequences = new();
+    // Sequences are reused by every shooter of the scene: a finished one waits here for the next attack,
+    // so firing allocates nothing, not even a monster's first attack of a new life.
+    private sealed class IdleSequences
+    {
+        public readonly Stack<WeaponSequence> sequences = new();
+    }
 
-    private WeaponSequence Sequence() => idleSequences.Count > 0 ? idleSequences.Pop() : new WeaponSequence(this);
+    private readonly Stack<WeaponSequence> idleSequences;
+
+    private WeaponSequence Sequence() => (idleSequences.Count > 0 ? idleSequences.Pop() : new WeaponSequence()).For(this);
 
     internal void Release(WeaponSequence sequence) => idleSequences.Push(sequence);
 

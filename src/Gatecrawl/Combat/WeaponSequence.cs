@@ -7,10 +7,13 @@ namespace Gatecrawl.Combat;
 
 /// <summary>
 /// A firing sequence of a weapon that waits in real time between its steps: the two volleys of multishot,
-/// repeated fans, or a series of single shots followed by a callback. Reused by its weapon once done.
+/// repeated fans, or a series of single shots followed by a callback. Once done it waits for the next
+/// attack of any weapon in the scene.
 /// </summary>
-internal sealed class WeaponSequence(WeaponControl weapon) : IEnumerator
+internal sealed class WeaponSequence : IEnumerator
 {
+    private WeaponControl weapon = null!;
+
     private enum Kind { Volleys, Fans, Series }
 
     private readonly WaitForSecondsRealtime wait = new(0f);
@@ -28,6 +31,13 @@ internal sealed class WeaponSequence(WeaponControl weapon) : IEnumerator
 
     /// <summary>Nothing to wait for between steps, or a single step whose trailing wait nobody sees.</summary>
     public bool NeedsNoWait => delay <= 0f || (remaining <= 1 && kind != Kind.Series);
+
+    /// <summary>Hands the sequence to the weapon that fires it next.</summary>
+    public WeaponSequence For(WeaponControl shooter)
+    {
+        weapon = shooter;
+        return this;
+    }
 
     public WeaponSequence AsVolleys(int count, float seconds, int damageModifier)
         => Set(Kind.Volleys, count, seconds, damageModifier, [], default, null, null);
@@ -111,7 +121,9 @@ internal sealed class WeaponSequence(WeaponControl weapon) : IEnumerator
         template = null;
         angles = [];
         current = null;
-        weapon.Release(this);
+        var shooter = weapon;
+        weapon = null!;
+        shooter.Release(this);
         then?.Invoke();
     }
 }

@@ -103,6 +103,14 @@ public class HazardsAndPickupsTests
         Assert.All(puffs, p => Assert.Equal(new Vector3(1, 0.5f, 2), p.Position));
         f.Seconds(1.1f);
         Assert.DoesNotContain(ObjectPool.GetGroup("Particles")!.Transform.Children, c => c.SceneObject.Name == "Grass" && c.SceneObject.ActiveSelf);
+
+        // Once the pool and the delayed calls are warm, wading through grass allocates nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        grass.Puff();
+        grass.Puff();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        f.Seconds(1.1f);
+        Assert.DoesNotContain(ObjectPool.GetGroup("Particles")!.Transform.Children, c => c.SceneObject.Name == "Grass" && c.SceneObject.ActiveSelf);
     }
 
     [Fact]

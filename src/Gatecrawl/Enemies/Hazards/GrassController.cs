@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
-using Gatecrawl.Engine.Timing;
 
 namespace Gatecrawl.Enemies;
 
@@ -14,18 +12,29 @@ public sealed class GrassController : Behaviour
     public const string ParticleName = "Grass";
     public const float PuffSeconds = 1f;
 
+    // Puffs all last the same time, so they end in the order they began; each one's end is a pooled
+    // delayed call, so a crowd wading through grass allocates nothing.
+    private readonly Queue<SceneObject> _puffs = new();
+    private Action? _endOldest;
+
     protected override void OnTriggerEnter(Collider other) => Puff();
 
     /// <summary>One puff at the grass (the engine's trigger enter, or a test).</summary>
-    public void Puff() => StartRoutine(PuffRoutine());
-
-    private IEnumerator PuffRoutine()
+    public void Puff()
     {
+        if (!IsActiveAndEnabled) return;
         var template = ResourceManager.Get<ParticlePrefab>()?.GetResource(ParticleName);
-        if (template is null) yield break;
+        if (template is null) return;
         var p = Transform.Position;
-        var puff = ObjectPool.Spawn(template, new Vector3(p.X, 0.5f, p.Z), Quaternion.Identity, "Particles");
-        yield return new WaitForSeconds(PuffSeconds);
-        ObjectPool.Despawn(puff);
+        _puffs.Enqueue(ObjectPool.Spawn(template, new Vector3(p.X, 0.5f, p.Z), Quaternion.Identity, "Particles"));
+        MonoUtil.Schedule(this, PuffSeconds, _endOldest ??= EndOldest);
     }
+
+    private void EndOldest()
+    {
+        if (_puffs.TryDequeue(out var puff)) ObjectPool.Despawn(puff);
+    }
+
+    // Switched off, the grass's waiting calls stop: its puffs go back with their pool group.
+    protected override void OnDisable() => _puffs.Clear();
 }

@@ -118,7 +118,10 @@ public static class RoomLayouts
     /// <summary>The monster template "Monster_{id}", or none.</summary>
     public static Template? MonsterTemplate(int id) => ResourceManager.Get<MonsterPrefab>()?.GetResource(MonsterName(id));
 
-    public static string MonsterName(int id) => "Monster_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string MonsterName(int id) => MonsterNames.GetOrAdd(id, static i => "Monster_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    // Every room spawns by name: the few names there are are made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> MonsterNames = new();
 
     /// <summary>
     /// Places the layout's obstacles, in order, as children of <paramref name="content"/> at local
