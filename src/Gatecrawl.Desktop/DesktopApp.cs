@@ -107,6 +107,9 @@ internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
             var bench = options.BenchSeconds > 0 ? new RenderBench(RenderBench.LabelFor(options), options.BenchSeconds) : null;
             var firstFrameSeconds = 0.0;
             var frame = 0;
+            // With --start-times the line is printed again once the splash has closed: when the game first takes input.
+            var shownSplash = options.StartTimes ? host.Scene.FindObjectOfType<Gatecrawl.UI.SplashUIScreen>(includeInactive: true) : null;
+            var splashShown = false;
             long allocatedAtHalf = 0, allocatedAtEnd = 0;
             double timeAtHalf = 0, timeAtEnd = 0;
             while (true)
@@ -123,6 +126,16 @@ internal sealed class DesktopApp(DesktopOptions options, StartTimeline timeline)
 
                 host.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
                 if (frame == 0) timeline.Mark(StartTimeline.Step.FirstStep);
+                if (shownSplash is not null)
+                {
+                    if (shownSplash.SceneObject.ActiveInHierarchy) splashShown = true;
+                    else if (splashShown)
+                    {
+                        timeline.Mark(StartTimeline.Step.SplashDone);
+                        Console.WriteLine(timeline.Report());
+                        shownSplash = null;
+                    }
+                }
                 audio.Tick(host.Scene.Clock.FrameCount, host.Scene.Clock.UnscaledDeltaTime);
                 _input.PollMidFrame();
 

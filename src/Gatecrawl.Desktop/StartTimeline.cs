@@ -22,10 +22,11 @@ internal sealed class StartTimeline
         SceneTaken,
         FirstStep,
         FirstFrame,
+        SplashDone,
     }
 
     private static readonly string[] Names =
-        ["main", "options", "window asked", "window open", "renderers", "fonts ready", "scene built", "scene taken", "first step", "first frame"];
+        ["main", "options", "window asked", "window open", "renderers", "fonts ready", "scene built", "scene taken", "first step", "first frame", "splash done"];
 
     private readonly long[] _ticks = new long[Names.Length];
 

@@ -119,17 +119,21 @@ public class WindowTests(ITestOutputHelper log)
         }
     }
 
-    // One line of "step seconds" pairs, in the order the steps happened.
+    // A line of "step seconds" pairs, in the order the steps happened, at the first frame and again with the
+    // splash's end.
     private static void AssertStartTimes(string stdout)
     {
         const string Head = "start (s after process start):";
-        var line = stdout.Split('\n').Single(l => l.StartsWith(Head, StringComparison.Ordinal));
+        var lines = stdout.Split('\n').Where(l => l.StartsWith(Head, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        var line = lines[^1];
         var steps = line[Head.Length..].Split(',').Select(p => p.Trim()).ToDictionary(
             p => p[..p.LastIndexOf(' ')],
             p => double.Parse(p[(p.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
         Assert.InRange(steps["main"], 0, 60);
         Assert.True(steps["main"] <= steps["window open"] && steps["window open"] <= steps["first frame"], line);
         Assert.True(steps["scene built"] <= steps["scene taken"] && steps["scene taken"] <= steps["first step"], line);
+        Assert.True(steps["first frame"] < steps["splash done"], line);
         Assert.Equal(steps.Values.Order(), steps.Values);
     }
 
