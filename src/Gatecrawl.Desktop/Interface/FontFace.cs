@@ -25,7 +25,7 @@ internal sealed class FontFace
         if (path is null || !File.Exists(path)) return null;
         try
         {
-            return new FontFace(FontCollection.ExtractFace(File.ReadAllBytes(path), preferredFace));
+            return new FontFace(FontCollection.ReadFace(path, preferredFace));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {

@@ -24,11 +24,32 @@ public class FontFileTests
         Assert.True(FontCollection.IsCollection(ttc));
         var face = FontCollection.ExtractFace(ttc, GlyphAtlas.CjkFace);
         Assert.False(FontCollection.IsCollection(face));
+        // Read from the mapped file, the face comes out byte for byte the same.
+        Assert.Equal(face, FontCollection.ReadFace(FontPath("NotoSansCJK-Bold.ttc"), GlyphAtlas.CjkFace));
         var cover = new FontCoverage(face);
         foreach (var c in "中文房间继续日本語部屋あア한국어방") Assert.True(cover.Has(c), $"missing {c}");
         var metrics = FontMetrics.Read(face);
         Assert.Equal(1000, metrics.UnitsPerEm);
         Assert.True(metrics.Ascender > 0 && metrics.Descender < 0);
+    }
+
+    [Fact]
+    public void AnEmptyOrTruncatedFontFileIsSkippedWithAMessage()
+    {
+        var dir = Directory.CreateTempSubdirectory("gatecrawl-font-");
+        try
+        {
+            var empty = Path.Combine(dir.FullName, "empty.ttc");
+            File.WriteAllBytes(empty, []);
+            var cut = Path.Combine(dir.FullName, "cut.ttc");
+            File.WriteAllBytes(cut, File.ReadAllBytes(FontPath("NotoSansCJK-Bold.ttc")).AsSpan(0, 4096).ToArray());
+            Assert.Null(FontFace.TryOpen(empty, GlyphAtlas.CjkFace));
+            Assert.Null(FontFace.TryOpen(cut, GlyphAtlas.CjkFace));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     [Fact]
