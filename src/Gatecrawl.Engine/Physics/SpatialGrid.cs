@@ -12,10 +12,10 @@ internal sealed class SpatialGrid(float cellSize)
     private const int MaxCellsPerEntry = 256;
     // Room enough for a crowd in one cell, so busy cells do not grow their lists mid-fight.
     private const int CellCapacity = 64;
-    private readonly Dictionary<long, List<CellEntry>> _cells = new(512);
+    private readonly Dictionary<long, Cell> _cells = new(512);
     private readonly List<CellEntry> _oversized = [];
-    // Emptied cells give their lists back here, so moving colliders visiting new cells reuse them.
-    private readonly Stack<List<CellEntry>> _spare = new(512);
+    // Emptied cells are given back here, so moving colliders visiting new cells reuse them.
+    private readonly Stack<Cell> _spare = new(512);
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
     public float CellSize { get; } = cellSize;
@@ -46,8 +46,9 @@ internal sealed class SpatialGrid(float cellSize)
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = _spare.Count > 0 ? _spare.Pop() : new List<CellEntry>(CellCapacity);
-                list.Add(entry);
+                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new Cell();
+                cell.Entries.Add(entry);
+                cell.Layers |= entry.LayerBit;
             }
         if (range.X0 < _minX) _minX = range.X0;
         if (range.Z0 < _minZ) _minZ = range.Z0;
@@ -68,13 +69,15 @@ internal sealed class SpatialGrid(float cellSize)
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) continue;
-                RemoveId(list, id);
-                if (list.Count == 0)
+                if (!_cells.TryGetValue(key, out var cell)) continue;
+                RemoveId(cell.Entries, id);
+                if (cell.Entries.Count == 0)
                 {
+                    cell.Layers = 0;
                     _cells.Remove(key);
-                    _spare.Push(list);
+                    _spare.Push(cell);
                 }
+                else cell.Layers = LayersOf(cell.Entries);
             }
     }
 
@@ -94,8 +97,9 @@ internal sealed class SpatialGrid(float cellSize)
         var z1 = Math.Min(CellOfClamped(maxZ), _maxZ);
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list))
-                    Take(CollectionsMarshal.AsSpan(list), layerMask, withTriggers, stamps, stamp, output);
+                // A cell holding nothing of the mask is passed over without a look at its entries.
+                if (_cells.TryGetValue(Key(x, z), out var cell) && (cell.Layers & layerMask) != 0)
+                    Take(CollectionsMarshal.AsSpan(cell.Entries), layerMask, withTriggers, stamps, stamp, output);
     }
 
     private int CellOfClamped(float v)
@@ -128,7 +132,21 @@ internal sealed class SpatialGrid(float cellSize)
             }
     }
 
+    private static int LayersOf(List<CellEntry> entries)
+    {
+        var layers = 0;
+        foreach (var e in CollectionsMarshal.AsSpan(entries)) layers |= e.LayerBit;
+        return layers;
+    }
+
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    // The entries filed in one cell, and the layers they are of.
+    private sealed class Cell
+    {
+        public readonly List<CellEntry> Entries = new(CellCapacity);
+        public int Layers;
+    }
 
     private readonly struct CellEntry(int id, int layer, bool trigger)
     {
