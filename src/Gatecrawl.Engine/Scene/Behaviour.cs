@@ -33,16 +33,24 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => Live;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> TriggerHookCache = new();
+    // Shared by the scenes of every thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
+
+    /// <summary>The hooks behaviours of <paramref name="type"/> override.</summary>
+    internal static BehaviourHooks HooksOf(Type type)
+    {
+        return HookCache.GetOrAdd(type, static t =>
+            (Overrides(t, nameof(Update), Type.EmptyTypes) ? BehaviourHooks.Update : 0)
+            | (Overrides(t, nameof(LateUpdate), Type.EmptyTypes) ? BehaviourHooks.LateUpdate : 0)
+            | (Overrides(t, nameof(FixedUpdate), Type.EmptyTypes) ? BehaviourHooks.FixedUpdate : 0)
+            | (Overrides(t, nameof(OnTriggerEnter), [typeof(Collider)]) || Overrides(t, nameof(OnTriggerExit), [typeof(Collider)]) ? BehaviourHooks.Trigger : 0));
+
+        static bool Overrides(Type t, string name, Type[] parameters)
+            => t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Behaviour);
+    }
 
     /// <summary>Whether behaviours of <paramref name="type"/> override a trigger hook.</summary>
-    internal static bool HearsTriggers(Type type)
-    {
-        return TriggerHookCache.GetOrAdd(type, static t => Overrides(t, nameof(OnTriggerEnter)) || Overrides(t, nameof(OnTriggerExit)));
-
-        static bool Overrides(Type t, string name)
-            => t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Behaviour);
-    }
+    internal static bool HearsTriggers(Type type) => (HooksOf(type) & BehaviourHooks.Trigger) != 0;
 
     protected Scene Scene => SceneObject.Scene;
     protected Clock Clock => SceneObject.Scene.Clock;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Timing;
 
@@ -20,8 +19,6 @@ public sealed class Scene
     private readonly List<Component> _componentDestroyQueue = [];
     private bool _updateHoles, _lateHoles, _fixedHoles;
     private float _fixedAccumulator;
-    // Shared by the scenes of every thread.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool u, bool l, bool f)> HookCache = new();
 
     public Scene()
     {
@@ -195,10 +192,10 @@ public sealed class Scene
         b.Live = live;
         if (live)
         {
-            var hooks = HooksOf(b.GetType());
-            if (hooks.u) { b.UpdateSlot = _update.Count; _update.Add(b); }
-            if (hooks.l) { b.LateSlot = _late.Count; _late.Add(b); }
-            if (hooks.f) { b.FixedSlot = _fixed.Count; _fixed.Add(b); }
+            var hooks = Behaviour.HooksOf(b.GetType());
+            if ((hooks & BehaviourHooks.Update) != 0) { b.UpdateSlot = _update.Count; _update.Add(b); }
+            if ((hooks & BehaviourHooks.LateUpdate) != 0) { b.LateSlot = _late.Count; _late.Add(b); }
+            if ((hooks & BehaviourHooks.FixedUpdate) != 0) { b.FixedSlot = _fixed.Count; _fixed.Add(b); }
             if (!b.Started && !b.StartQueued) { b.StartQueued = true; _startQueue.Add(b); }
             b.OnEnable();
         }
@@ -210,15 +207,6 @@ public sealed class Scene
             b.StopAllRoutines();
             b.OnDisable();
         }
-    }
-
-    private static (bool u, bool l, bool f) HooksOf(Type t)
-    {
-        return HookCache.GetOrAdd(t, static type =>
-            (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)), Overrides(type, nameof(Behaviour.FixedUpdate))));
-
-        static bool Overrides(Type t, string name)
-            => t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
     }
 
     // ---------- the frame ----------
