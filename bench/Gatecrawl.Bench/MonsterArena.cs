@@ -86,5 +86,28 @@ internal sealed class MonsterArena
 
     public int Alive => Arena.Monsters.Count(m => !m.isDead);
 
+    /// <summary>
+    /// The room's load, sampled every tenth frame over <paramref name="frames"/> more frames (run after the
+    /// timed ones, as counting walks the scene): monster shots in flight and solid pairs pushed apart a step.
+    /// These are what the frame's cost follows beside the monsters themselves.
+    /// </summary>
+    public (double Shots, double Pairs) SampleLoad(int frames)
+    {
+        var shots = new List<EnemyBullet>();
+        long shotSum = 0, pairSum = 0;
+        var samples = 0;
+        for (var f = 0; f < frames; f++)
+        {
+            Frame();
+            if (f % 10 != 0) continue;
+            shots.Clear();
+            Host.Scene.FindObjectsOfType(shots);
+            shotSum += shots.Count;
+            pairSum += Host.Scene.Physics.SolidPairCount;
+            samples++;
+        }
+        return samples == 0 ? (0, 0) : ((double)shotSum / samples, (double)pairSum / samples);
+    }
+
     public void Frame() => Host.RunFrames(1);
 }

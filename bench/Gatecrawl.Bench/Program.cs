@@ -78,6 +78,9 @@ internal static class Program
     private static double? OptionalNumber(string[] args, int at)
         => at + 1 < args.Length && double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
+    // Frames after the timed ones over which the monster room's load is sampled.
+    private const int LoadSampleFrames = 600;
+
     // Steady frames of the monster room, timed and weighed on this thread.
     private static int QuickMonsters(int frames, int count, bool spread)
     {
@@ -86,10 +89,15 @@ internal static class Program
         var shotsBefore = arena.ShotsFired;
         var hitsBefore = arena.HeroHits;
         var (ms, bytes, collections) = Measure(arena.Frame, frames);
+        var shots = arena.ShotsFired - shotsBefore;
+        var hits = arena.HeroHits - hitsBefore;
+        var alive = arena.Alive;
+        var load = arena.SampleLoad(LoadSampleFrames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monster room ({arena.Count} monsters, {Floor(arena)}{arena.Alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
+            $"monster room ({arena.Count} monsters, {Floor(arena)}{alive} alive at the end): {frames} frames after {MonsterArena.SettleFrames + warm} warm-up, " +
             $"{ms:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame ({bytes} bytes in all), " +
-            $"{arena.ShotsFired - shotsBefore} monster shots, {arena.HeroHits - hitsBefore} hits on the hero, {collections} gen-0 collections"));
+            $"{shots} monster shots, {hits} hits on the hero, {collections} gen-0 collections; " +
+            $"then on average {load.Shots:0.0} shots in flight and {load.Pairs:0} solid pairs a step"));
         return 0;
     }
 

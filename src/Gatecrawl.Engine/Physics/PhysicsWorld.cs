@@ -266,6 +266,9 @@ public sealed partial class PhysicsWorld
 
     // ---------- step ----------
 
+    /// <summary>Pairs of solids the last step's broad phase gave push-out: how tightly the room's bodies are packed.</summary>
+    public int SolidPairCount => _pairs.Solids.Length;
+
     /// <summary>One physics step: body motion, push-out, then trigger enter and exit events.</summary>
     internal void Step(float dt)
     {
