@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Running;
+using Gatecrawl.Content;
 
 namespace Gatecrawl.Bench;
 
@@ -112,11 +113,21 @@ internal static class Program
     // same seed in its own scene goes before, so what is measured is a run's cost, not the process's first-use costs.
     private static int QuickRunOf(int frames, int chapter, int seed)
     {
-        var warm = QuickRun.Start(chapter, seed);
+        GameOptions options;
+        try
+        {
+            options = QuickRun.OptionsFor(chapter, seed);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        var warm = QuickRun.Start(options);
         for (var i = 0; i < frames && warm.Frame(); i++) { }
         warm.Quit();
 
-        var run = QuickRun.Start(chapter, seed);
+        var run = QuickRun.Start(options);
         Report($"run (chapter {chapter}, seed {seed})", run, frames);
         // The same scene plays the chapter once more: its rooms, pools and routines are there from the first run.
         run.Again(chapter, seed);

@@ -24,14 +24,27 @@ internal sealed class QuickRun
         level.RoomBuilt += _ => Rooms++;
     }
 
-    /// <summary>The game's scene for a run of <paramref name="chapter"/>, stepped until the run's first room plays.</summary>
-    public static QuickRun Start(int chapter, int seed)
+    /// <summary>
+    /// The options of a run of <paramref name="chapter"/>, checked against the packaged tables as the game
+    /// checks its command line: <see cref="ArgumentException"/> for a chapter the game does not have (it
+    /// would start in the menu, and the autopilot play another chapter under this one's number).
+    /// </summary>
+    public static GameOptions OptionsFor(int chapter, int seed)
     {
+        var options = GameOptions.Parse(["--seed", Invariant(seed), "--run", Invariant(chapter), "--autoplay", "--volatile"]);
+        options.CheckAgainst(Data.TableCatalog.LoadAll(Engine.Assets.AssetStore.Packaged, []));
+        return options;
+    }
+
+    /// <summary>The game's scene for a run with <paramref name="options"/> (see <see cref="OptionsFor"/>), stepped until the run's first room plays.</summary>
+    public static QuickRun Start(GameOptions options)
+    {
+        var chapter = options.RunChapter;
         var host = new HeadlessHost(null, 1f / 60f);
         SaveStorage.Use(host.Scene, new MemoryPreferenceStore());
         WallClock.Use(host.Scene, null);
         Core.TimeCtrl.Resume();
-        SceneBuilder.Build(host.Scene, GameOptions.Parse(["--seed", Invariant(seed), "--run", Invariant(chapter), "--autoplay", "--volatile"]));
+        SceneBuilder.Build(host.Scene, options);
         var level = LevelManager.Instance;
         if (!host.RunUntil(() => level.isPlaying, 60 * 60))
             throw new InvalidOperationException($"the run of chapter {chapter} never started");
