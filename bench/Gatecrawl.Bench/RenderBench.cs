@@ -12,7 +12,7 @@ internal static class RenderBench
 
     private static readonly (string name, string[] args)[] Scenes =
     [
-        ("menu", ["--volatile"]),
+        ("menu", ["--volatile", "--skip-tutorial"]),
         ("arena", ["--volatile", "--arena", "3,7"]),
         ("run", ["--volatile", "--run", "1", "--autoplay"]),
         ("demo", ["--demo"]),

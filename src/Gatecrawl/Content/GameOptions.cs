@@ -38,6 +38,9 @@ public sealed class GameOptions
     /// <summary>Main-menu page to show once the splash is gone (0 shop ... 4 settings).</summary>
     public int? Page;
 
+    /// <summary>A new profile counts its tutorial as played and starts in the menu (as asking for a chapter does).</summary>
+    public bool SkipTutorial;
+
     /// <summary>Keep saves and settings in memory only (tests, demos).</summary>
     public bool VolatileProfile;
 
@@ -88,6 +91,9 @@ public sealed class GameOptions
                 case "--page":
                     o.Page = ParseInt(a, Next());
                     if (o.Page is < 0 or > 4) throw new ArgumentException("--page takes 0 to 4.");
+                    break;
+                case "--skip-tutorial":
+                    o.SkipTutorial = true;
                     break;
                 case "--sandbox":
                     o.Sandbox = true;

@@ -29,6 +29,20 @@ public class RunLaunchTests
         Assert.Same(screen, host.Scene.Services.Get<Gatecrawl.Combat.BattleState>().hud);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewProfileStartsInTheTutorialUnlessAskedToSkipIt(bool skip)
+    {
+        var host = GameTestScene.Create(runServices: false);
+        SceneBuilder.Build(host.Scene, GameOptions.Parse(skip ? ["--seed", "5", "--skip-tutorial"] : ["--seed", "5"]));
+        var level = LevelManager.Instance;
+        host.RunSeconds(3.5f);
+        Assert.Equal(skip, DataManager.Instance.Load<UserData>()!.isPassTutorial);
+        Assert.Equal(!skip, level.isPlaying);
+        if (!skip) Assert.Equal("TutorialRoom0", level.roomControl!.Root.Name);
+    }
+
     [Fact]
     public void AChapterWithoutRoomsIsRefused()
     {

@@ -9,8 +9,8 @@ namespace Gatecrawl.Content.Run;
 /// <summary>
 /// Hooks the run into the start of the game: after the splash the battle manager shows the battle tab and
 /// offers a left run, then the level manager takes the battle record (and starts the tutorial on a new
-/// profile); --run starts a chapter at once, --autoplay lets the autopilot play it again and again and
-/// --sandbox opens the sandbox fight.
+/// profile, unless --skip-tutorial); --run starts a chapter at once, --autoplay lets the autopilot play it
+/// again and again and --sandbox opens the sandbox fight.
 /// </summary>
 public static class RunLaunch
 {
@@ -37,8 +37,8 @@ public static class RunLaunch
             return;
         }
         // Asking for a chapter skips the tutorial a new profile would start with; one without rooms changes nothing.
-        if (options.RunChapter is { } asked && LevelManager.StageTable(asked) is { listData.Count: > 0 } && DataManager.Instance.Load<UserData>() is { } user)
-            user.isPassTutorial = true;
+        var skip = options.SkipTutorial || (options.RunChapter is { } asked && LevelManager.StageTable(asked) is { listData.Count: > 0 });
+        if (skip && DataManager.Instance.Load<UserData>() is { } user) user.isPassTutorial = true;
         level.Init();
         if (options.RunChapter is { } chapter && !level.StartRun(chapter))
             Console.Error.WriteLine($"--run {chapter}: that chapter has no rooms; the game starts in the menu.");
