@@ -11,7 +11,7 @@ internal sealed class DesktopOptions
         "--uncapped (no frame cap, no vsync), --fixed-step (each frame is 1/60 s of game time), " +
         "--render-bench [seconds] (uncapped, fixed step; warms up 2 s, then prints fps and ms/frame), " +
         "--start-times (print when each step of starting happened). " +
-        "Game: --arena [ids], --weapon 1-4, --abilities ids or class names, --sandbox [layout], --run N, --autoplay, --editor, --language 0-7, --page 0-4, --volatile, --dev.";
+        "Game: --arena [ids], --weapon 1-4, --abilities ids or class names, --sandbox [layout], --run N, --autoplay, --npc kind, --editor, --language 0-7, --page 0-4, --skip-tutorial, --volatile, --dev.";
 
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
