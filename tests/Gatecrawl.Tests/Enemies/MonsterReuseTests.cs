@@ -64,6 +64,10 @@ public class MonsterReuseTests
         Assert.Equal(states.Select(s => s.name), reused.Select(s => s.name));
         for (var i = 0; i < states.Count; i++) AssertSameStart(states[i].state, fresh, reused[i].state, again, states[i].name);
         AssertSameStart(fresh.moveControl!, fresh, again.moveControl!, again, "moveControl");
+        // The machine's own flags (which phase comes next) start as a new monster's too.
+        foreach (var f in fresh.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            if (f.FieldType == typeof(bool) || f.FieldType == typeof(int) || f.FieldType == typeof(float))
+                Assert.True(Equals(f.GetValue(fresh), f.GetValue(again)), $"{f.Name}: {f.GetValue(fresh)} against {f.GetValue(again)}");
         Assert.Equal(fresh.attackBehaviours.Length, again.attackBehaviours.Length);
 
         // And it plays its new life: it dies again and goes back to the pool.

@@ -22,7 +22,10 @@ internal static class AlternatingBoss
         m.fsm.AddAnyTransition(i, m.IsHeroDead);
     }
 
-    /// <summary>Resets the states to what this life starts from, and starts the machine.</summary>
+    /// <summary>
+    /// Resets the states to what this life starts from, and starts the machine; also for the bosses that
+    /// build their own machine of the same four states.
+    /// </summary>
     public static void Restart(EnemyBase m, IdleState idle, MoveRandomState move, ShootBulletState p1, ShootBulletState p2)
     {
         idle.Reset(m.waitInterval);

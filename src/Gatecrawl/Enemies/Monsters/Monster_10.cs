@@ -50,6 +50,9 @@ public class Monster_10 : EnemyBase
             fsm.AddTransition(p2, i, () => p2.stateComplete);
             AddHeroDeadTransition(i);
         }
+        // Each life starts with the first pattern and its whole allowance of creeps.
+        phase1Complete = false;
+        spawnCount = 0;
         idle.Reset(waitInterval);
         move.Reset(OwnPosition, currentMoveSpeed);
         phase1.Reset(weaponControl, spread);

@@ -56,6 +56,8 @@ public class Monster_11 : EnemyBase
             });
             AddHeroDeadTransition(i);
         }
+        // Each life starts with the first phase, whatever the last one reached.
+        phase1Complete = phase2Complete = phase3Complete = false;
         idle.Reset(waitInterval);
         move.Reset(currentMoveSpeed);
         phase1_1.Reset(weaponControl);

@@ -18,6 +18,8 @@ public class Monster_18 : EnemyBase
             phase2 = Shoot(2, 200, [30, 90, 150], "PowerJab", () => phase1Complete = false);
             AlternatingBoss.Build(this, () => phase1Complete, f => phase1Complete = f, phase1, phase2, out idle, out move);
         }
+        // Each life starts with the first pattern, whatever the last one reached.
+        phase1Complete = false;
         AlternatingBoss.Restart(this, idle!, move!, phase1, phase2);
     }
 

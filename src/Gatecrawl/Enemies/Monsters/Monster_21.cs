@@ -59,6 +59,8 @@ public class Monster_21 : EnemyBase
             });
             AddHeroDeadTransition(i);
         }
+        // Each life starts with the first phase, whatever the last one reached.
+        phase1Complete = phase2Complete = phase3Complete = false;
         idle.Reset(waitInterval);
         move.Reset(currentMoveSpeed);
         phase1.Reset(CombatResources.Bullet(MeteorBulletName), CombatResources.Effect(MeteorWarning));

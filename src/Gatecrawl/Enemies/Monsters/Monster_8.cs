@@ -37,12 +37,9 @@ public class Monster_8 : EnemyBase
             fsm.AddTransition(p2, i, () => p2.stateComplete);
             AddHeroDeadTransition(i);
         }
-        idle.Reset(waitInterval);
-        move.Reset(OwnPosition, currentMoveSpeed);
-        phase1.Reset(weaponControl);
-        phase2.Reset(weaponControl);
-        ResetDeath();
-        fsm.SetState(idle);
+        // Each life starts with the first pattern, whatever the last one reached.
+        phase1Complete = false;
+        AlternatingBoss.Restart(this, idle, move, phase1, phase2);
     }
 
     protected override void InitHpSlider() => InitBossSlider();
