@@ -5,9 +5,10 @@ namespace Gatecrawl.Engine.Navigation;
 /// <summary>
 /// The working buffers of path questions (the search, the kept paths, the goal fields, the cells of a
 /// way), shared by the grids baked from one physics world: a game has one room active at a time, so one
-/// set serves every room template instead of one each (a quarter of a megabyte or more a template). The grid that asked
-/// last owns them; a grid taking them over starts them afresh, as its bake does, and none of them
-/// changes an answer (kept paths are the search's own, a field's ways do not depend on how far it grew).
+/// set serves every room template instead of one each (a quarter of a megabyte or more a template). The
+/// grid that asked last owns them; a grid taking them over starts them afresh, as its bake does, and none
+/// of them changes an answer (kept paths are the search's own, a field's ways do not depend on how far it
+/// grew).
 /// </summary>
 internal sealed class NavScratch
 {

@@ -5,8 +5,8 @@ namespace Gatecrawl.Engine.Physics;
 /// <summary>
 /// Trigger pairs of the last step. A pair exists while a trigger overlaps another collider, at least one
 /// of them moves with a body, both are registered, their layers collide and a behaviour on either side
-/// listens to trigger events. Pairs are kept as sorted keys,
-/// so this step's and the last step's are compared in one merge.
+/// listens to trigger events. Pairs are kept as sorted keys, so this step's and the last step's are
+/// compared in one merge.
 /// </summary>
 internal sealed class TriggerContacts
 {
