@@ -228,6 +228,9 @@ public sealed class Scene
                 _fixedAccumulator -= Clock.FixedDeltaTime;
                 if (++steps > MaxFixedStepsPerFrame) { _fixedAccumulator = 0f; break; }
                 FixedStep();
+                // What a step brought to life starts before the next step and the frame's updates, as a
+                // pooled copy switched on there runs at once: the two must not be a frame apart.
+                RunStarts();
             }
 
             Clock.InUpdate = true;
