@@ -14,6 +14,8 @@ public abstract partial class EntityBase : Behaviour
 {
     // ---- template settings ----
     public UnitType unitType;
+    // The kind the template built, kept apart from what a spawn makes of it (a summoned creep).
+    private UnitType? _builtKind;
     public MoveType moveType;
     public bool isFly;
     public bool isMelee;
@@ -139,4 +141,14 @@ public abstract partial class EntityBase : Behaviour
     }
 
     public int CritDamage(int damage) => DamageRules.CritDamage(stats.critDamagePercent.Value, damage);
+
+    /// <summary>
+    /// Brought up as a summoned creep or as its own kind: a pooled copy serves as either in turn, so a
+    /// creep that comes back as a room monster is its template's kind again.
+    /// </summary>
+    public void MarkSummoned(bool summoned)
+    {
+        _builtKind ??= unitType;
+        unitType = summoned ? UnitType.Summon : _builtKind.Value;
+    }
 }

@@ -169,7 +169,7 @@ public sealed partial class LevelManager
         var entity = monsterSetup?.Init(obj, id, speed, GetStatsFromMonsterConfig(id), mainCharacter) ?? obj.GetComponent<EntityBase>();
         if (entity is not null)
         {
-            if (isSummoning) entity.unitType = UnitType.Summon;
+            entity.MarkSummoned(isSummoning);
             monsterDeath ??= OnMonsterDeathAction;
             entity.onDeadCallback -= monsterDeath;
             entity.onDeadCallback += monsterDeath;

@@ -23,13 +23,13 @@ public static class MonsterSpawner
         return obj;
     }
 
-    /// <summary>Speed and stats from the row, then the enemy's own initialisation; creeps become <see cref="UnitType.Summon"/>.</summary>
+    /// <summary>Speed and stats from the row, then the enemy's own initialisation; creeps become <see cref="UnitType.Summon"/> and others their own kind.</summary>
     public static void Init(EnemyBase enemy, int id, bool isSummoning, CharacterControl? hero, StageScaling scaling)
     {
         enemy.monsterId = id;
         enemy.moveSpeed = MonsterStats.Speed(id);
         enemy.InitStats(MonsterStats.FromConfig(id, scaling));
         enemy.OnInit(hero);
-        if (isSummoning) enemy.unitType = UnitType.Summon;
+        enemy.MarkSummoned(isSummoning);
     }
 }

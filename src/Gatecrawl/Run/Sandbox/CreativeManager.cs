@@ -187,7 +187,7 @@ public sealed class CreativeManager : Singleton<CreativeManager>, IMonsterRegist
                 entity.stats = stats;
                 entity.health = stats.hp.Value;
             }
-            if (isSummoning) entity.unitType = UnitType.Summon;
+            entity.MarkSummoned(isSummoning);
             monsterDeath ??= OnMonsterDeath;
             entity.onDeadCallback -= monsterDeath;
             entity.onDeadCallback += monsterDeath;

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Gatecrawl.Content.Run;
+using Gatecrawl.Core;
+using Gatecrawl.Data;
+using Gatecrawl.Engine.Storage;
+using Gatecrawl.Profile;
+using Scene = Gatecrawl.Engine.Scene.Scene;
+
+namespace Gatecrawl.Tests.Run;
+
+/// <summary>A run played after another in the same scene, whose rooms, monsters and shots come back from the pools.</summary>
+public class SecondRunTests
+{
+    private const int Seed = 9;
+
+    // Whatever a pooled object kept from the first run would show as a fork in the second: every frame of
+    // it must match the same run played by a new scene on the same profile, seed and clock.
+    [Fact]
+    public void ASecondRunInTheSameScenePlaysAsTheSameRunInANewScene()
+    {
+        var scales = new List<float>();
+        var used = new RunFixture(realRooms: true, seed: 3);
+        var heroes = DataManager.Instance.Load<HeroDataSave>()!;
+        heroes.SetDefaultHeroData(1);
+        heroes.GetHeroData(1)!.level = 40;
+        var pilot = Autopilot.Attach(used.Host.Scene);
+        var first = Play(used, scales);
+        Assert.Equal("end (15, 1, True)", first[^1]);
+        Step(used, 60, scales);
+        used.Level.BacktoHomeScreen();
+        // The autopilot's own memory of the last run (its path, its timers) is not the game's.
+        Scene.Destroy(pilot.SceneObject);
+        Step(used, 60, scales);
+        Autopilot.Attach(used.Host.Scene);
+        DataManager.Instance.SaveAll();
+        var profile = new MemoryPreferenceStore();
+        profile.SetMany(((MemoryPreferenceStore)used.Store).Values.ToList());
+        var again = Play(used, null);
+
+        var fresh = new RunFixture(store: profile, realRooms: true, seed: 3);
+        Autopilot.Attach(fresh.Host.Scene);
+        // Game time of the used scene's when its second run began: timers round alike only at the same time.
+        foreach (var s in scales)
+        {
+            fresh.Host.Scene.Clock.TimeScale = s;
+            fresh.Host.RunFrames(1);
+        }
+        var expected = Play(fresh, null);
+
+        Assert.Equal(expected.Count, again.Count);
+        for (var i = 0; i < expected.Count; i++) Assert.True(expected[i] == again[i], $"line {i}: {expected[i]} against {again[i]}");
+    }
+
+    private static void Step(RunFixture f, int frames, List<float>? scales)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            scales?.Add(f.Host.Scene.Clock.TimeScale);
+            f.Host.RunFrames(1);
+        }
+    }
+
+    // The run of chapter 1 from its start to its end: rooms with the abilities taken by then, and every
+    // half second the hero's place and health and the monsters left.
+    private static List<string> Play(RunFixture f, List<float>? scales)
+    {
+        var trace = new List<string>();
+        f.Level.RoomBuilt += room => trace.Add($"room {room}, abilities {string.Join(",", f.Record.heroSkill)}");
+        GameRandom.Seed(Seed);
+        Assert.True(f.Level.StartRun(1));
+        var frame = 0;
+        while (f.Level.isPlaying && frame < 60 * 60 * 10)
+        {
+            Step(f, 1, scales);
+            if (++frame % 30 != 0 || f.Level.mainCharacter is not { } hero) continue;
+            var p = hero.Transform.Position;
+            trace.Add(string.Create(CultureInfo.InvariantCulture, $"{frame}: room {f.Level.currentRoomIndex} at {p.X:0.0000} {p.Z:0.0000}, health {hero.health}, {f.Level.listMonster.Count} monsters"));
+        }
+        trace.Add($"end {f.Level.LastResult}");
+        return trace;
+    }
+}
