@@ -141,7 +141,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>, IMonsterRegi
     {
         if (StageTable(chapter) is not { listData.Count: > 0 }) return false;
         var data = BattleRecord();
-        if (isPlaying) BacktoHomeScreen();
+        // A run still on screen (played, or ended behind its result) is taken down first, hero and room too.
+        if (isPlaying || mainCharacter is not null) BacktoHomeScreen();
         data.ResetData();
         data.selectChapter = chapter;
         currentRoomIndex = 0;

@@ -51,6 +51,26 @@ public class SecondRunTests
         for (var i = 0; i < expected.Count; i++) Assert.True(expected[i] == again[i], $"line {i}: {expected[i]} against {again[i]}");
     }
 
+    [Fact]
+    public void ARunStartedWhileTheLastOneShowsItsEndBeginsWithANewHeroAndRoom()
+    {
+        var f = new RunFixture(realRooms: true, seed: 4);
+        Autopilot.Attach(f.Host.Scene);
+        Assert.True(f.Level.StartRun(1));
+        Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 2, 60 * 60));
+        f.Hero.TakeDamage(100, Gatecrawl.Combat.HitSource.Body, Gatecrawl.Combat.HitType.Normal, null);
+        f.Level.OnLoseGame();
+        Assert.False(f.Level.isPlaying);
+        var (oldHero, oldRoom) = (f.Hero, f.AnyRoom);
+
+        Assert.True(f.Level.StartRun(1));
+        Assert.NotSame(oldHero, f.Hero);
+        Assert.NotSame(oldRoom, f.AnyRoom);
+        Assert.Equal(0, f.Level.currentRoomIndex);
+        Assert.Equal(f.Hero.stats.hp.Value, f.Hero.health);
+        Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 3, 60 * 90), $"stuck in room {f.Level.currentRoomIndex}");
+    }
+
     private static void Step(RunFixture f, int frames, List<float>? scales)
     {
         for (var i = 0; i < frames; i++)
