@@ -4,19 +4,22 @@ using Gatecrawl.Core;
 using Gatecrawl.Data;
 using Gatecrawl.Engine.Storage;
 using Gatecrawl.Profile;
-using Scene = Gatecrawl.Engine.Scene.Scene;
+using Gatecrawl.Engine.Physics;
+using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Tests.Run;
 
 /// <summary>A run played after another in the same scene, whose rooms, monsters and shots come back from the pools.</summary>
 public class SecondRunTests
 {
-    private const int Seed = 9;
-
     // Whatever a pooled object kept from the first run would show as a fork in the second: every frame of
     // it must match the same run played by a new scene on the same profile, seed and clock.
-    [Fact]
-    public void ASecondRunInTheSameScenePlaysAsTheSameRunInANewScene()
+    [Theory]
+    [InlineData(1, 1, 9)]
+    [InlineData(2, 2, 9)]
+    [InlineData(3, 3, 9)]
+    [InlineData(3, 2, 6)]
+    public void ASecondRunInTheSameScenePlaysAsTheSameRunInANewScene(int firstChapter, int chapter, int seed)
     {
         var scales = new List<float>();
         var used = new RunFixture(realRooms: true, seed: 3);
@@ -24,18 +27,17 @@ public class SecondRunTests
         heroes.SetDefaultHeroData(1);
         heroes.GetHeroData(1)!.level = 40;
         var pilot = Autopilot.Attach(used.Host.Scene);
-        var first = Play(used, scales);
-        Assert.Equal("end (15, 1, True)", first[^1]);
+        Play(used, scales, firstChapter, seed);
         Step(used, 60, scales);
         used.Level.BacktoHomeScreen();
         // The autopilot's own memory of the last run (its path, its timers) is not the game's.
-        Scene.Destroy(pilot.SceneObject);
+        Gatecrawl.Engine.Scene.Scene.Destroy(pilot.SceneObject);
         Step(used, 60, scales);
         Autopilot.Attach(used.Host.Scene);
         DataManager.Instance.SaveAll();
         var profile = new MemoryPreferenceStore();
         profile.SetMany(((MemoryPreferenceStore)used.Store).Values.ToList());
-        var again = Play(used, null);
+        var again = Play(used, null, chapter, seed);
 
         var fresh = new RunFixture(store: profile, realRooms: true, seed: 3);
         Autopilot.Attach(fresh.Host.Scene);
@@ -45,7 +47,11 @@ public class SecondRunTests
             fresh.Host.Scene.Clock.TimeScale = s;
             fresh.Host.RunFrames(1);
         }
-        var expected = Play(fresh, null);
+        // A flier switches walkers' collisions with rocks and water off for the scene's life, as the game has it.
+        for (var a = 0; a < Layers.Count; a++)
+            for (var b = 0; b < Layers.Count; b++)
+                fresh.Host.Scene.Physics.IgnoreLayerCollision(a, b, used.Host.Scene.Physics.GetIgnoreLayerCollision(a, b));
+        var expected = Play(fresh, null, chapter, seed);
 
         Assert.Equal(expected.Count, again.Count);
         for (var i = 0; i < expected.Count; i++) Assert.True(expected[i] == again[i], $"line {i}: {expected[i]} against {again[i]}");
@@ -71,6 +77,12 @@ public class SecondRunTests
         Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 3, 60 * 90), $"stuck in room {f.Level.currentRoomIndex}");
     }
 
+    private static string Monster(SceneObject m)
+    {
+        var p = m.Transform.Position;
+        return string.Create(CultureInfo.InvariantCulture, $"{m.Name} {m.GetComponent<Gatecrawl.Combat.EntityBase>()!.health} at {p.X:0.0000} {p.Z:0.0000}");
+    }
+
     private static void Step(RunFixture f, int frames, List<float>? scales)
     {
         for (var i = 0; i < frames; i++)
@@ -80,21 +92,21 @@ public class SecondRunTests
         }
     }
 
-    // The run of chapter 1 from its start to its end: rooms with the abilities taken by then, and every
+    // The run of a chapter from its start to its end: rooms with the abilities taken by then, and every
     // half second the hero's place and health and the monsters left.
-    private static List<string> Play(RunFixture f, List<float>? scales)
+    private static List<string> Play(RunFixture f, List<float>? scales, int chapter, int seed)
     {
         var trace = new List<string>();
         f.Level.RoomBuilt += room => trace.Add($"room {room}, abilities {string.Join(",", f.Record.heroSkill)}");
-        GameRandom.Seed(Seed);
-        Assert.True(f.Level.StartRun(1));
+        GameRandom.Seed(seed);
+        Assert.True(f.Level.StartRun(chapter));
         var frame = 0;
         while (f.Level.isPlaying && frame < 60 * 60 * 10)
         {
             Step(f, 1, scales);
             if (++frame % 30 != 0 || f.Level.mainCharacter is not { } hero) continue;
             var p = hero.Transform.Position;
-            trace.Add(string.Create(CultureInfo.InvariantCulture, $"{frame}: room {f.Level.currentRoomIndex} at {p.X:0.0000} {p.Z:0.0000}, health {hero.health}, {f.Level.listMonster.Count} monsters"));
+            trace.Add(string.Create(CultureInfo.InvariantCulture, $"{frame}: room {f.Level.currentRoomIndex} at {p.X:0.0000} {p.Z:0.0000}, health {hero.health}, monsters {string.Join(" ", f.Level.listMonster.Select(Monster))}"));
         }
         trace.Add($"end {f.Level.LastResult}");
         return trace;
