@@ -36,6 +36,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliderScratch = new(64);
     private readonly List<int> _stepCandidates = new(256);
+    // Moving colliders that came alive since moving colliders were last filed. A spawn places its object
+    // after waking it, so the next query files these where they stand: a copy new or back from a pool is
+    // found alike, not where the template or its last life left it.
+    private readonly List<Collider> _woken = new(64);
     private readonly TriggerContacts _contacts = new();
     private readonly PairSweep _pairs = new();
     private SpatialGrid _grid = new(2f);
@@ -129,6 +133,7 @@ public sealed partial class PhysicsWorld
             _wakeAll = true;
             Attach(c, c.FindBody());
             Bin(c);
+            if (c.Body is not null) _woken.Add(c);
         }
         else
         {
@@ -242,14 +247,24 @@ public sealed partial class PhysicsWorld
     private void SyncMoving()
     {
         for (var i = 0; i < _dynamic.Count; i++) Resync(_dynamic[i]);
+        _woken.Clear();
     }
 
-    /// <summary>Queries refile moving colliders once per frame (or every time with <see cref="AutoSyncTransforms"/>).</summary>
+    /// <summary>
+    /// Queries refile moving colliders once per frame (or every time with <see cref="AutoSyncTransforms"/>),
+    /// and those woken since whenever they ask.
+    /// </summary>
     private void EnsureFresh()
     {
-        if (!AutoSyncTransforms && _syncedFrame == _scene.Clock.FrameCount) return;
-        SyncMoving();
-        _syncedFrame = _scene.Clock.FrameCount;
+        if (AutoSyncTransforms || _syncedFrame != _scene.Clock.FrameCount)
+        {
+            SyncMoving();
+            _syncedFrame = _scene.Clock.FrameCount;
+            return;
+        }
+        for (var i = 0; i < _woken.Count; i++)
+            if (_woken[i] is { Id: >= 0, Body: not null } c) Resync(c);
+        _woken.Clear();
     }
 
     /// <summary>Ids of registered colliders filed near the area (x, z), each once: of the layers in the mask, triggers only if asked for.</summary>

@@ -171,6 +171,21 @@ public class QueryTests
     }
 
     [Fact]
+    public void ABodySwitchedOnAndPlacedInTheSameFrameIsFoundWhereItStands()
+    {
+        // As a pooled copy is spawned: woken where its last life ended, then put in place, then looked for.
+        var w = new World();
+        var monster = w.Place<CapsuleCollider>("monster", new Vector3(0, 0.5f, 0), TestLayers.Enemy, c => c.Radius = 0.4f, body: true);
+        w.Host.RunFrames(1);
+        Assert.True(w.Physics.CheckSphere(new Vector3(0, 0.5f, 0), 0.1f));
+        monster.SceneObject.SetActive(false);
+        monster.SceneObject.SetActive(true);
+        monster.Transform.Position = new Vector3(20, 0.5f, 20);
+        Assert.True(w.Physics.CheckSphere(new Vector3(20, 0.5f, 20), 0.1f));
+        Assert.False(w.Physics.CheckSphere(new Vector3(0, 0.5f, 0), 0.1f));
+    }
+
+    [Fact]
     public void ACollidersNewLayerAndTriggerFlagCountForQueriesAtOnce()
     {
         var w = new World();
