@@ -120,6 +120,15 @@ public static class ObjectPool
         Current.groups.Clear();
     }
 
+    /// <summary>
+    /// Lets go of the instances waiting in every pool (they stay as they are, switched off), so the next
+    /// spawns build new copies: a run so played must go as one played from the pools.
+    /// </summary>
+    internal static void ForgetWaiting()
+    {
+        foreach (var p in Current.pools.Values) p.Clear();
+    }
+
     /// <summary>The container of a group, or none if it was never used.</summary>
     public static SceneObject? GetGroup(string group)
     {

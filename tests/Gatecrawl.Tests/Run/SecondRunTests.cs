@@ -9,7 +9,7 @@ using Gatecrawl.Engine.Scene;
 
 namespace Gatecrawl.Tests.Run;
 
-/// <summary>A run played after another in the same scene, whose rooms, monsters and shots come back from the pools.</summary>
+/// <summary>Runs whose rooms, monsters and shots come back from the pools play as runs of new copies do.</summary>
 public class SecondRunTests
 {
     // Whatever a pooled object kept from the first run would show as a fork in the second: every frame of
@@ -53,8 +53,23 @@ public class SecondRunTests
                 fresh.Host.Scene.Physics.IgnoreLayerCollision(a, b, used.Host.Scene.Physics.GetIgnoreLayerCollision(a, b));
         var expected = Play(fresh, null, chapter, seed);
 
-        Assert.Equal(expected.Count, again.Count);
-        for (var i = 0; i < expected.Count; i++) Assert.True(expected[i] == again[i], $"line {i}: {expected[i]} against {again[i]}");
+        AssertSameTrace(expected, again);
+    }
+
+    [Theory]
+    [InlineData(1, 9)]
+    [InlineData(2, 9)]
+    [InlineData(3, 9)]
+    public void ARunFromThePoolsPlaysAsOneWithEveryObjectBuiltNew(int chapter, int seed)
+    {
+        var pooled = new RunFixture(realRooms: true, seed: 3);
+        Autopilot.Attach(pooled.Host.Scene);
+        var expected = Play(pooled, null, chapter, seed);
+        var built = new RunFixture(realRooms: true, seed: 3);
+        Autopilot.Attach(built.Host.Scene);
+        // Every frame, what waits in the pools is let go: each spawn builds a new copy.
+        var actual = Play(built, null, chapter, seed, ObjectPool.ForgetWaiting);
+        AssertSameTrace(expected, actual);
     }
 
     [Fact]
@@ -77,6 +92,13 @@ public class SecondRunTests
         Assert.True(f.Host.RunUntil(() => f.Level.currentRoomIndex == 3, 60 * 90), $"stuck in room {f.Level.currentRoomIndex}");
     }
 
+    private static void AssertSameTrace(List<string> expected, List<string> actual)
+    {
+        for (var i = 0; i < Math.Min(expected.Count, actual.Count); i++)
+            Assert.True(expected[i] == actual[i], $"line {i}: {expected[i]} against {actual[i]}");
+        Assert.Equal(expected.Count, actual.Count);
+    }
+
     private static string Monster(SceneObject m)
     {
         var p = m.Transform.Position;
@@ -94,7 +116,7 @@ public class SecondRunTests
 
     // The run of a chapter from its start to its end: rooms with the abilities taken by then, and every
     // half second the hero's place and health and the monsters left.
-    private static List<string> Play(RunFixture f, List<float>? scales, int chapter, int seed)
+    private static List<string> Play(RunFixture f, List<float>? scales, int chapter, int seed, Action? afterFrame = null)
     {
         var trace = new List<string>();
         f.Level.RoomBuilt += room => trace.Add($"room {room}, abilities {string.Join(",", f.Record.heroSkill)}");
@@ -104,6 +126,7 @@ public class SecondRunTests
         while (f.Level.isPlaying && frame < 60 * 60 * 10)
         {
             Step(f, 1, scales);
+            afterFrame?.Invoke();
             if (++frame % 30 != 0 || f.Level.mainCharacter is not { } hero) continue;
             var p = hero.Transform.Position;
             trace.Add(string.Create(CultureInfo.InvariantCulture, $"{frame}: room {f.Level.currentRoomIndex} at {p.X:0.0000} {p.Z:0.0000}, health {hero.health}, monsters {string.Join(" ", f.Level.listMonster.Select(Monster))}"));
