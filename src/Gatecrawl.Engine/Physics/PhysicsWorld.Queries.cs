@@ -139,7 +139,7 @@ public sealed partial class PhysicsWorld
             ref readonly var s = ref c.CurrentShape();
             if (!RayMeetsBounds(origin, inv, maxDistance, s.Min, s.Max)) continue;
             if (ShapeCast.Ray(origin, direction, maxDistance, s, out var h))
-                _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance));
+                _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance) { Nearness = Nearness(origin, s) });
         }
         SortHits();
         return _hits.Count;
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
             ref readonly var s = ref c.CurrentShape();
             if (!WorldShape.BoundsOverlap(s, min, max)) continue;
             if (ShapeCast.Shape(cast, direction, maxDistance, s, out var h))
-                _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance));
+                _hits.Add(new RaycastHit(c, h.Point, h.Normal, h.Distance) { Nearness = Nearness(cast.Center, s) });
         }
         SortHits();
         return _hits.Count;
@@ -183,6 +183,8 @@ public sealed partial class PhysicsWorld
         }
         return _overlaps.Count;
     }
+
+    private static float Nearness(Vector3 from, in WorldShape s) => Vector3.DistanceSquared(from, (s.Min + s.Max) * 0.5f);
 
     /// <summary>Insertion sort in place: hit lists are short, and a comparer-based sort allocates.</summary>
     private void SortHits()

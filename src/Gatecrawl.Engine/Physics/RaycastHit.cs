@@ -14,6 +14,12 @@ public readonly struct RaycastHit(Collider collider, Vector3 point, Vector3 norm
     public Vector3 Normal { get; } = normal;
     public float Distance { get; } = distance;
 
+    /// <summary>
+    /// Squared distance from where the cast starts to the middle of the collider's bounds: among hits at one
+    /// distance (all that a cast starts inside, say) the one nearer the cast comes first.
+    /// </summary>
+    internal float Nearness { get; init; }
+
     public SceneObject SceneObject => Collider.SceneObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;

@@ -121,6 +121,22 @@ public class QueryTests
         Assert.Equal(4, wide.Length);
     }
 
+    [Fact]
+    public void ACastStartingInsideSeveralCollidersListsTheNearerFirstWhateverTheirIds()
+    {
+        // The farther one is registered first and gets the lower id.
+        var w = new World();
+        var far = w.Sphere("far", new Vector3(0, 0.5f, 0.5f), 0.6f);
+        var near = w.Sphere("near", new Vector3(0, 0.5f, 0.1f), 0.3f);
+        var hits = w.Physics.BoxCastAll(new Vector3(0, 0.5f, 0), new Vector3(0.1f), Forward, Quaternion.Identity, 1f);
+        Assert.Equal(2, hits.Length);
+        Assert.Equal((0f, 0f), (hits[0].Distance, hits[1].Distance));
+        Assert.Same(near, hits[0].Collider);
+        Assert.Same(far, hits[1].Collider);
+        Assert.True(w.Physics.SphereCast(new Vector3(0, 0.5f, 0), 0.05f, Forward, out var first, 1f));
+        Assert.Same(near, first.Collider);
+    }
+
     private static Quaternion Rotation(float yaw) => Engine.Mathematics.Rotation.Yaw(yaw);
 
     [Fact]

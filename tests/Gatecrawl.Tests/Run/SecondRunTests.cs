@@ -102,7 +102,7 @@ public class SecondRunTests
     private static string Monster(SceneObject m)
     {
         var p = m.Transform.Position;
-        return string.Create(CultureInfo.InvariantCulture, $"{m.Name} {m.GetComponent<Gatecrawl.Combat.EntityBase>()!.health} at {p.X:0.0000} {p.Z:0.0000}");
+        return string.Create(CultureInfo.InvariantCulture, $"{m.Name} {m.GetComponent<Gatecrawl.Combat.EntityBase>()!.health} at {p.X:R} {p.Z:R}");
     }
 
     private static void Step(RunFixture f, int frames, List<float>? scales)
@@ -129,7 +129,7 @@ public class SecondRunTests
             afterFrame?.Invoke();
             if (++frame % 30 != 0 || f.Level.mainCharacter is not { } hero) continue;
             var p = hero.Transform.Position;
-            trace.Add(string.Create(CultureInfo.InvariantCulture, $"{frame}: room {f.Level.currentRoomIndex} at {p.X:0.0000} {p.Z:0.0000}, health {hero.health}, monsters {string.Join(" ", f.Level.listMonster.Select(Monster))}"));
+            trace.Add(string.Create(CultureInfo.InvariantCulture, $"{frame}: room {f.Level.currentRoomIndex} at {p.X:R} {p.Z:R}, health {hero.health}, monsters {string.Join(" ", f.Level.listMonster.Select(Monster))}"));
         }
         trace.Add($"end {f.Level.LastResult}");
         return trace;
