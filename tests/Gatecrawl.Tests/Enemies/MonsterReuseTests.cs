@@ -76,6 +76,27 @@ public class MonsterReuseTests
         Assert.False(again.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_creep_taken_again_from_the_pool_as_a_room_monster_is_of_its_own_kind()
+    {
+        // Monster 2 is both a room monster and the creep others leave behind.
+        var fx = new EnemyFixture(11);
+        var template = EnemyContent.Monster(2)!;
+        var rooms = fx.Host.Scene.Services.Get<IMonsterRegistry>();
+        var spot = fx.HeroPosition + new Vector3(0f, 0f, 3f);
+        var creep = rooms.SpawnMonster(template, spot, 2, true)!.GetComponent<EnemyBase>()!;
+        Assert.Equal(UnitType.Summon, creep.unitType);
+        EnemyFixture.Kill(creep);
+        fx.Host.RunSeconds(1.5f);
+
+        var again = rooms.SpawnMonster(template, spot, 2, false)!.GetComponent<EnemyBase>()!;
+        Assert.Same(creep, again);
+        var built = rooms.SpawnMonster(template, spot, 2, false)!.GetComponent<EnemyBase>()!;
+        Assert.NotSame(creep, built);
+        Assert.NotEqual(UnitType.Summon, built.unitType);
+        Assert.Equal(built.unitType, again.unitType);
+    }
+
     // The states a monster keeps in its fields, its death state included.
     private static IEnumerable<(string name, IState state)> States(EnemyBase m)
     {
