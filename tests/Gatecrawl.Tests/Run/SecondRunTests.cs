@@ -2,10 +2,10 @@ using System.Globalization;
 using Gatecrawl.Content.Run;
 using Gatecrawl.Core;
 using Gatecrawl.Data;
-using Gatecrawl.Engine.Storage;
-using Gatecrawl.Profile;
 using Gatecrawl.Engine.Physics;
 using Gatecrawl.Engine.Scene;
+using Gatecrawl.Engine.Storage;
+using Gatecrawl.Profile;
 
 namespace Gatecrawl.Tests.Run;
 
@@ -41,7 +41,7 @@ public class SecondRunTests
 
         var fresh = new RunFixture(store: profile, realRooms: true, seed: 3);
         Autopilot.Attach(fresh.Host.Scene);
-        // Game time of the used scene's when its second run began: timers round alike only at the same time.
+        // The used scene's game time when its second run began: timers round alike only at the same time.
         foreach (var s in scales)
         {
             fresh.Host.Scene.Clock.TimeScale = s;
